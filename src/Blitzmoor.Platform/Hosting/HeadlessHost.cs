@@ -1,0 +1,59 @@
+using System.Diagnostics;
+
+namespace Blitzmoor.Platform;
+
+/// <summary>
+/// The engine with no window and no device, stepped at a fixed frame time. Tests and the simulate
+/// command use it; the same seed and the same inputs give the same run.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public Engine Engine { get; }
+    public float FrameTime { get; }
+
+    /// <summary>Called before each frame to write the input the frame should see.</summary>
+    public Action<int>? BeforeFrame { get; set; }
+
+    /// <summary>Milliseconds each frame's Step took, when <see cref="MeasureFrames"/> is on.</summary>
+    public List<double> FrameMilliseconds { get; } = new();
+    /// <summary>Managed bytes each frame's Step allocated on this thread, when measuring.</summary>
+    public List<long> FrameAllocations { get; } = new();
+    public bool MeasureFrames { get; set; }
+
+    public int Frame { get; private set; }
+
+    public HeadlessHost(int seed = 0, float frameTime = 1f / 60f, int width = 1280, int height = 720)
+    {
+        Engine = new Engine();
+        FrameTime = frameTime;
+        Rand.Seed(seed);
+        Screen.SetSize(width, height);
+    }
+
+    public void Step()
+    {
+        BeforeFrame?.Invoke(Frame);
+        if (MeasureFrames)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            Engine.Step(FrameTime);
+            var elapsed = Stopwatch.GetElapsedTime(start);
+            FrameAllocations.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            FrameMilliseconds.Add(elapsed.TotalMilliseconds);
+        }
+        else Engine.Step(FrameTime);
+        Engine.Audio.MixHeadless(FrameTime);
+        Frame++;
+    }
+
+    public void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++) Step();
+    }
+
+    /// <summary>Steps until <paramref name="seconds"/> of frame time have passed.</summary>
+    public void Run(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    public void Dispose() => Engine.Dispose();
+}

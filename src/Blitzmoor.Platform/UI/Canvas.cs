@@ -1,0 +1,168 @@
+using System.Numerics;
+
+namespace Blitzmoor.Platform;
+
+/// <summary>The root of an interface: drawn over the scene, scaled from its reference resolution to the window.</summary>
+public sealed class Canvas : Component
+{
+    public Vector2 referenceResolution = new(1280f, 720f);
+    /// <summary>0 = scale with the width, 1 = with the height, between = a logarithmic blend.</summary>
+    public float matchWidthOrHeight = 0.5f;
+    public int sortingOrder;
+}
+
+/// <summary>Placement of an interface element inside its parent's rectangle.</summary>
+public sealed class RectTransform : Component
+{
+    public Vector2 anchorMin = new(0.5f, 0.5f);
+    public Vector2 anchorMax = new(0.5f, 0.5f);
+    public Vector2 pivot = new(0.5f, 0.5f);
+    public Vector2 anchoredPosition;
+    public Vector2 sizeDelta = new(100f, 100f);
+}
+
+public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
+
+/// <summary>Something drawn in an interface, with a colour.</summary>
+public abstract class Graphic : Component
+{
+    public Color color = Color.White;
+    public bool raycastTarget = true;
+}
+
+/// <summary>The basic text label.</summary>
+public sealed class Text : Graphic
+{
+    public string text = "";
+    public float fontSize = 24f;
+    public TextAnchor alignment = TextAnchor.MiddleCenter;
+    public bool bold;
+    /// <summary>A thin dark outline for text over the scene.</summary>
+    public bool outline;
+}
+
+/// <summary>A label that understands inline &lt;size=N&gt; and &lt;color=#RRGGBB&gt; tags.</summary>
+public sealed class RichText : Graphic
+{
+    public string text = "";
+    public float fontSize = 24f;
+    public TextAnchor alignment = TextAnchor.MiddleCenter;
+    public bool bold;
+    public bool outline;
+}
+
+public enum SpriteShape { Rectangle, RoundedRectangle, Circle, Triangle, Star }
+
+/// <summary>A shape an image fills itself with (the game draws no textures).</summary>
+public sealed class Sprite : Asset
+{
+    public SpriteShape shape;
+    public float cornerRadius = 0.25f;
+
+    public Sprite(string name, SpriteShape shape)
+    {
+        this.name = name;
+        this.shape = shape;
+    }
+}
+
+public enum ImageType { Simple, Filled }
+public enum FillMethod { Horizontal, Vertical, Radial360 }
+
+/// <summary>A coloured shape; a filled image shows only <see cref="fillAmount"/> of itself.</summary>
+public sealed class Image : Graphic
+{
+    public Sprite? sprite;
+    public ImageType type = ImageType.Simple;
+    public FillMethod fillMethod = FillMethod.Horizontal;
+    public float fillAmount = 1f;
+    /// <summary>0 = fill from the left (or bottom), 1 = from the right (or top).</summary>
+    public int fillOrigin;
+}
+
+/// <summary>Opacity and interactivity for a whole branch of an interface.</summary>
+public sealed class CanvasGroup : Component
+{
+    public float alpha = 1f;
+    public bool interactable = true;
+    public bool blocksRaycasts = true;
+}
+
+/// <summary>Handlers run by a button click.</summary>
+[Serializable]
+public sealed class ClickEvent
+{
+    [NonSerialized] private List<Action>? _listeners;
+
+    public void AddListener(Action listener) => (_listeners ??= new()).Add(listener);
+    public void RemoveListener(Action listener) => _listeners?.Remove(listener);
+    public void RemoveAllListeners() => _listeners?.Clear();
+    public int ListenerCount => _listeners?.Count ?? 0;
+
+    public void Invoke()
+    {
+        if (_listeners is null) return;
+        foreach (var l in _listeners.ToArray())
+        {
+            try { l(); }
+            catch (Exception e) { Log.Exception(e, "button click"); }
+        }
+    }
+}
+
+/// <summary>A clickable element: pointer, Submit key and gamepad A; arrows and the pad move the selection.</summary>
+public sealed class Button : Component
+{
+    public bool interactable = true;
+    public ClickEvent onClick = new();
+    public Graphic? targetGraphic;
+    public Color normalColor = Color.White;
+    public Color highlightedColor = new(0.92f, 0.92f, 0.92f, 1f);
+    public Color pressedColor = new(0.75f, 0.75f, 0.75f, 1f);
+    public Color disabledColor = new(0.6f, 0.6f, 0.6f, 0.6f);
+}
+
+/// <summary>Spacing inside a layout, in whole pixels.</summary>
+[Serializable]
+public sealed class RectOffset
+{
+    public int left, right, top, bottom;
+
+    public RectOffset() { }
+    public RectOffset(int left, int right, int top, int bottom) { this.left = left; this.right = right; this.top = top; this.bottom = bottom; }
+}
+
+/// <summary>Places the children in a grid of equal cells.</summary>
+public sealed class GridLayoutGroup : Component
+{
+    public Vector2 cellSize = new(100f, 100f);
+    public Vector2 spacing;
+    public RectOffset padding = new();
+    /// <summary>Cells per row; 0 or less = as many as fit.</summary>
+    public int constraintCount;
+}
+
+/// <summary>A clipped viewport over a larger content rectangle that scrolls.</summary>
+public sealed class ScrollRect : Component
+{
+    public RectTransform? content;
+    public bool horizontal = true;
+    public bool vertical = true;
+    public Vector2 normalizedPosition;
+}
+
+/// <summary>Which interface object has the keyboard and gamepad focus.</summary>
+public sealed class EventSystem : Component
+{
+    public static EventSystem? current { get; private set; }
+
+    [NotCopied] private GameObject? _selected;
+
+    public GameObject? currentSelectedGameObject => _selected.IsAlive() ? _selected : null;
+
+    public void SetSelectedGameObject(GameObject? selected) => _selected = selected;
+
+    protected internal override void OnEnable() { if (!current.IsAlive()) current = this; }
+
+    protected internal override void OnDisable() { if (current == this) current = null; }
+}
