@@ -178,6 +178,20 @@ public sealed class AudioSourcePlaybackTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_of_a_playing_source_keeps_its_settings_but_not_its_playback()
+    {
+        var source = NewSource(Constant(0.5f, 1f));
+        source.volume = 0.3f;
+        source.Play();
+        source.PlayOneShot(Constant(0.5f, 1f));
+
+        var copy = EngineObject.Instantiate(source.gameObject).GetComponent<AudioSource>()!;
+
+        Assert.Equal((source.clip, 0.3f), (copy.clip, copy.volume));
+        Assert.False(copy.isPlaying);
+    }
+
+    [Fact]
     public void Without_a_listener_the_mix_is_silent_but_playback_moves_on()
     {
         var source = NewSource(Constant(0.5f, 0.5f));
@@ -185,6 +199,30 @@ public sealed class AudioSourcePlaybackTests : IDisposable
 
         Assert.Equal(0f, MixLevel(0.6f));
         Assert.False(source.isPlaying);
+    }
+
+    [Fact]
+    public void Mixing_allocates_nothing_once_warm()
+    {
+        AddListener();
+        var music = NewSource(Constant(0.5f, 1f));
+        music.loop = true;
+        music.Play();
+        var effects = NewSource();
+        var shot = Constant(0.3f, 0.05f);
+        var block = new float[2 * 1024];
+        effects.PlayOneShot(shot);
+        Engine.Current.Audio.Mix(block, Rate);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            effects.PlayOneShot(shot);
+            Engine.Current.Audio.Mix(block, Rate);
+            _host.Step();
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
