@@ -191,6 +191,25 @@ public sealed class AudioSourcePlaybackTests : IDisposable
         Assert.False(copy.isPlaying);
     }
 
+    private sealed class PlaysSiblingOnCreate : Component
+    {
+        protected internal override void OnCreate() => GetComponent<AudioSource>()!.Play();
+    }
+
+    [Fact]
+    public void A_source_played_before_its_own_enable_step_is_mixed_once()
+    {
+        AddListener();
+        var template = GameObject.CreateTemplate("car");
+        template.AddComponent<PlaysSiblingOnCreate>();
+        template.AddComponent<AudioSource>().clip = Constant(0.4f, 1f);
+
+        var car = EngineObject.Instantiate(template);
+
+        Assert.True(car.GetComponent<AudioSource>()!.isPlaying);
+        Assert.Equal(0.4f, MixLevel(), 4);
+    }
+
     [Fact]
     public void Without_a_listener_the_mix_is_silent_but_playback_moves_on()
     {
