@@ -9,7 +9,7 @@ public readonly record struct TextSpan(int Start, int Length, float FontSize, bo
 /// </summary>
 public static class RichTextParser
 {
-    private readonly record struct Style(float Size, bool HasColor, Color Color);
+    private readonly record struct Style(float Size, bool Bold, bool HasColor, Color Color);
 
     public static void Parse(string text, float fontSize, bool bold, bool rich, List<TextSpan> spans)
     {
@@ -17,13 +17,13 @@ public static class RichTextParser
         var sizes = new List<float>();
         var colours = new List<Color>();
         var boldDepth = 0;
-        var current = new Style(fontSize, false, default);
+        var current = new Style(fontSize, bold, false, default);
         var runStart = 0;
 
         void Flush(int end)
         {
             if (end > runStart)
-                spans.Add(new TextSpan(runStart, end - runStart, current.Size, bold || boldDepth > 0, current.HasColor, current.Color, false));
+                spans.Add(new TextSpan(runStart, end - runStart, current.Size, current.Bold, current.HasColor, current.Color, false));
         }
 
         var i = 0;
@@ -33,19 +33,18 @@ public static class RichTextParser
             if (ch == '\n')
             {
                 Flush(i);
-                spans.Add(new TextSpan(i, 0, current.Size, bold || boldDepth > 0, current.HasColor, current.Color, true));
+                spans.Add(new TextSpan(i, 0, current.Size, current.Bold, current.HasColor, current.Color, true));
                 runStart = ++i;
                 continue;
             }
             if (rich && ch == '<' && text.IndexOf('>', i) is var close and > 0)
             {
                 var tag = text.AsSpan(i + 1, close - i - 1);
-                Flush(i);
-                runStart = i;
                 if (TryApplyTag(tag, sizes, colours, ref boldDepth))
                 {
+                    Flush(i);
                     boldDepth = Math.Max(0, boldDepth);
-                    current = new Style(sizes.Count > 0 ? sizes[^1] : fontSize, colours.Count > 0, colours.Count > 0 ? colours[^1] : default);
+                    current = new Style(sizes.Count > 0 ? sizes[^1] : fontSize, bold || boldDepth > 0, colours.Count > 0, colours.Count > 0 ? colours[^1] : default);
                     runStart = i = close + 1;
                     continue;
                 }
