@@ -28,8 +28,8 @@ public sealed class AnimatorParameter
 
 /// <summary>
 /// A state machine of clips switched by bool parameters, with named states. It enters its default
-/// state (or the first) each time it becomes enabled; in the after-frame step it takes the first
-/// transition whose condition holds, then advances the state's clip on scaled time (or real time).
+/// state (or the first) in the first after-frame step after it becomes enabled; in later ones it takes
+/// the first transition whose condition holds, else advances the state's clip on scaled time (or real time).
 /// </summary>
 public sealed class AnimatorController : Component
 {
@@ -83,15 +83,18 @@ public sealed class AnimatorController : Component
         Enter(index);
     }
 
-    protected internal override void OnEnable()
-    {
-        var index = defaultState.Length > 0 ? IndexOf(defaultState) : 0;
-        if (index >= 0 && index < states.Count) Enter(index);
-    }
+    /// <summary>States are usually added after the component, so the default state is entered at the next after-frame step.</summary>
+    protected internal override void OnEnable() => _state = -1;
 
     protected internal override void OnLateUpdate()
     {
-        if (_state < 0 || _state >= states.Count) return;
+        if (_state < 0)
+        {
+            var entry = defaultState.Length > 0 ? IndexOf(defaultState) : 0;
+            if (entry >= 0 && entry < states.Count) Enter(entry);
+            return;
+        }
+        if (_state >= states.Count) return;
         var current = states[_state].name;
         foreach (var transition in transitions)
         {
