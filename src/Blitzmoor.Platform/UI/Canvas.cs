@@ -99,13 +99,16 @@ public sealed class ClickEvent
     public void RemoveAllListeners() => _listeners?.Clear();
     public int ListenerCount => _listeners?.Count ?? 0;
 
-    public void Invoke()
+    public void Invoke() => Invoke("button click");
+
+    /// <summary>Runs every handler; one that fails is logged under <paramref name="source"/> and the rest still run.</summary>
+    internal void Invoke(string source)
     {
         if (_listeners is null) return;
         foreach (var l in _listeners.ToArray())
         {
             try { l(); }
-            catch (Exception e) { Log.Exception(e, "button click"); }
+            catch (Exception e) { Log.Exception(e, source); }
         }
     }
 }

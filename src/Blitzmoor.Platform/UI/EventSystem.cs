@@ -46,7 +46,7 @@ public sealed class EventSystem : Component
         ProcessPointer();
         ProcessNavigation();
         if (Input.GetButtonDown(Input.Submit) && currentSelectedGameObject?.GetComponent<Button>() is { } selected && selected.IsInteractable())
-            selected.onClick.Invoke();
+            selected.onClick.Invoke(selected.gameObject.name);
     }
 
     private void ProcessPointer()
@@ -85,7 +85,7 @@ public sealed class EventSystem : Component
         _pressed = null;
         _dragScroll = null;
         _dragging = false;
-        clicked?.onClick.Invoke();
+        clicked?.onClick.Invoke(clicked.gameObject.name);
     }
 
     private void ProcessNavigation()

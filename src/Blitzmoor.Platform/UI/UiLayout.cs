@@ -17,6 +17,8 @@ internal static class UiLayout
 
     public static void Run()
     {
+        // Last frame's nodes go first so the buffer keeps no destroyed object alive.
+        Array.Clear(_nodes, 0, Count);
         Count = 0;
         var screen = new UiRect(0f, 0f, Screen.width, Screen.height);
         CanvasRegistry.Resort();

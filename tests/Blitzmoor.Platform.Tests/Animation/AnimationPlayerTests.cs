@@ -108,4 +108,36 @@ public sealed class AnimationPlayerTests : IDisposable
         }
         finally { Log.RemoveSink(sink); }
     }
+
+    private sealed class RealTimeDriver : Component
+    {
+        public AnimationPlayer? player;
+        public float position;
+        public bool done;
+
+        protected internal override void OnUpdate()
+        {
+            if (player is null || done) return;
+            position += Time.unscaledDeltaTime;
+            if (position >= player.clip!.length) { position = player.clip.length; done = true; }
+            player.Sample(player.clip.name, position);
+        }
+    }
+
+    [Fact]
+    public void A_real_time_driver_sampling_a_scaled_player_plays_it_through_a_pause_and_ends_on_the_last_pose()
+    {
+        var (player, root, label, _) = Rig(Pop());
+        var driver = root.gameObject.AddComponent<RealTimeDriver>();
+        driver.player = player;
+        Time.timeScale = 0f;
+        player.Play();
+
+        _host.Step(2);
+        Assert.Equal(1.5f, root.localScale.X, 4);
+        _host.Step(10);
+        Assert.True(driver.done);
+        Assert.Equal(1.2f, root.localScale.X, 4);
+        Assert.Equal(1f, label.color.a, 4);
+    }
 }
