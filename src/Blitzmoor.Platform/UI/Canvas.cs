@@ -30,8 +30,8 @@ public abstract partial class Graphic : Component
     public bool raycastTarget = true;
 }
 
-/// <summary>The basic text label.</summary>
-public sealed partial class Text : Graphic
+/// <summary>A label: text placed by alignment and wrapped inside its rectangle.</summary>
+public abstract partial class TextGraphic : Graphic
 {
     public string text = "";
     public float fontSize = 24f;
@@ -41,14 +41,16 @@ public sealed partial class Text : Graphic
     public bool outline;
 }
 
-/// <summary>A label that understands inline &lt;size=N&gt; and &lt;color=#RRGGBB&gt; tags.</summary>
-public sealed partial class RichText : Graphic
+/// <summary>The basic text label; it shows tags as written.</summary>
+public sealed class Text : TextGraphic
 {
-    public string text = "";
-    public float fontSize = 24f;
-    public TextAnchor alignment = TextAnchor.MiddleCenter;
-    public bool bold;
-    public bool outline;
+    private protected override bool Rich => false;
+}
+
+/// <summary>A label that understands inline &lt;size=N&gt;, &lt;color=#RRGGBB&gt; and &lt;b&gt; tags.</summary>
+public sealed class RichText : TextGraphic
+{
+    private protected override bool Rich => true;
 }
 
 public enum SpriteShape { Rectangle, RoundedRectangle, Circle, Triangle, Star }

@@ -1,37 +1,17 @@
 namespace Blitzmoor.Platform;
 
-/// <summary>What the draw list needs from either kind of label.</summary>
-internal interface ILabel
-{
-    string Content { get; }
-    float FontSize { get; }
-    TextAnchor Alignment { get; }
-    bool IsBold { get; }
-    bool HasOutline { get; }
-    bool IsRich { get; }
-    TextLayout Layout { get; }
-}
-
-public sealed partial class Text : ILabel
+public abstract partial class TextGraphic
 {
     [NotCopied] private TextLayout? _layout;
-    string ILabel.Content => text ?? "";
-    float ILabel.FontSize => fontSize;
-    TextAnchor ILabel.Alignment => alignment;
-    bool ILabel.IsBold => bold;
-    bool ILabel.HasOutline => outline;
-    bool ILabel.IsRich => false;
-    TextLayout ILabel.Layout => _layout ??= new TextLayout();
-}
 
-public sealed partial class RichText : ILabel
-{
-    [NotCopied] private TextLayout? _layout;
-    string ILabel.Content => text ?? "";
-    float ILabel.FontSize => fontSize;
-    TextAnchor ILabel.Alignment => alignment;
-    bool ILabel.IsBold => bold;
-    bool ILabel.HasOutline => outline;
-    bool ILabel.IsRich => true;
-    TextLayout ILabel.Layout => _layout ??= new TextLayout();
+    /// <summary>Whether tags in the text style it (rich text) or are shown as written.</summary>
+    private protected abstract bool Rich { get; }
+
+    /// <summary>The runs of the text laid out in a box of reference units; rebuilt only when something it depends on changes.</summary>
+    internal TextLayout LayOut(float width, float height, ITextMeasurer measurer)
+    {
+        var layout = _layout ??= new TextLayout();
+        layout.Update(text ?? "", Rich, fontSize, bold, alignment, width, height, measurer);
+        return layout;
+    }
 }

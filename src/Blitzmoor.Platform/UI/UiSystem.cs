@@ -30,7 +30,7 @@ public static class UiSystem
             switch (graphic)
             {
                 case Image image: AddImage(list, ref node, image, tint, screenHeight); break;
-                case ILabel label: AddLabel(list, ref node, graphic, label, tint, screenHeight); break;
+                case TextGraphic label: AddLabel(list, ref node, label, tint, screenHeight); break;
             }
         }
     }
@@ -53,12 +53,10 @@ public static class UiSystem
         list.Add(command);
     }
 
-    private static void AddLabel(UiDrawList list, ref UiNode node, Graphic graphic, ILabel label, Color tint, float screenHeight)
+    private static void AddLabel(UiDrawList list, ref UiNode node, TextGraphic label, Color tint, float screenHeight)
     {
         var unit = node.UnitScale;
-        var layout = label.Layout;
-        layout.Update(label.Content, label.IsRich, label.FontSize, label.IsBold, label.Alignment,
-            node.Rect.Width / unit.X, node.Rect.Height / unit.Y, _measurer);
+        var layout = label.LayOut(node.Rect.Width / unit.X, node.Rect.Height / unit.Y, _measurer);
         var top = screenHeight - node.Rect.YMax;
         var runs = layout.Runs;
         for (var r = 0; r < runs.Count; r++)
@@ -73,8 +71,8 @@ public static class UiSystem
             command.Height = run.Height * unit.Y;
             command.FontSize = run.FontSize * unit.Y;
             command.Bold = run.Bold;
-            command.Outline = label.HasOutline;
-            command.Color = Shade(run.HasColor ? run.Color with { a = run.Color.a * graphic.color.a } : graphic.color, tint, node.Alpha);
+            command.Outline = label.outline;
+            command.Color = Shade(run.HasColor ? run.Color with { a = run.Color.a * label.color.a } : label.color, tint, node.Alpha);
             list.Add(command);
         }
     }

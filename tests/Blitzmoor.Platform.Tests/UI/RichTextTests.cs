@@ -40,8 +40,7 @@ public sealed class RichTextTests : IDisposable
     public void A_basic_label_shows_tags_as_written()
     {
         var canvas = Ui.Canvas();
-        var label = Ui.Element(canvas, "Label", Vector2.Zero, new Vector2(600f, 100f)).gameObject.AddComponent<Text>();
-        label.text = "<size=48>1</size>";
+        Ui.Label<Text>(canvas, "Label", new Vector2(600f, 100f), "<size=48>1</size>");
         _host.Step();
         Assert.Equal("<size=48>1</size>", Assert.Single(Ui.Draw()).Text);
     }
@@ -51,10 +50,7 @@ public sealed class RichTextTests : IDisposable
     {
         var canvas = Ui.Canvas();
         canvas.referenceResolution = new Vector2(640f, 360f);
-        var label = Ui.Element(canvas, "Wanted", Vector2.Zero, new Vector2(300f, 100f)).gameObject.AddComponent<RichText>();
-        label.fontSize = 20f;
-        label.color = Color.White;
-        label.text = "LEVEL <color=#FF0000><size=40>2</size></color>";
+        Ui.Label<RichText>(canvas, "Wanted", new Vector2(300f, 100f), "LEVEL <color=#FF0000><size=40>2</size></color>", 20f);
         _host.Step();
 
         var runs = Ui.Draw();
@@ -70,10 +66,7 @@ public sealed class RichTextTests : IDisposable
     public void Words_wrap_inside_the_rectangle_and_line_breaks_start_new_lines()
     {
         var canvas = Ui.Canvas();
-        var label = Ui.Element(canvas, "Stats", Vector2.Zero, new Vector2(120f, 200f)).gameObject.AddComponent<Text>();
-        label.fontSize = 20f;
-        label.alignment = TextAnchor.UpperLeft;
-        label.text = "double reward\n$650";
+        Ui.Label<Text>(canvas, "Stats", new Vector2(120f, 200f), "double reward\n$650", 20f).alignment = TextAnchor.UpperLeft;
         _host.Step();
 
         var runs = Ui.Draw();
@@ -96,8 +89,7 @@ public sealed class RichTextTests : IDisposable
     {
         new GameObject("Events").AddComponent<EventSystem>();
         var canvas = Ui.Canvas();
-        var label = Ui.Element(canvas, "Score", Vector2.Zero, new Vector2(300f, 80f)).gameObject.AddComponent<RichText>();
-        label.text = "SCORE <size=40>120</size>\n<color=#00FF00>BONUS</color>";
+        var label = Ui.Label<RichText>(canvas, "Score", new Vector2(300f, 80f), "SCORE <size=40>120</size>\n<color=#00FF00>BONUS</color>");
         canvas.gameObject.AddComponent<Pop>().target = label.transform;
         var button = Ui.Button(canvas, "Pause", new Vector2(0f, 200f));
         var player = button.gameObject.AddComponent<AnimationPlayer>();

@@ -28,6 +28,14 @@ internal static class Ui
     public static Image Image(Component parent, string name, Vector2 position, Vector2 size, Vector2? anchor = null, Vector2? pivot = null) =>
         Element(parent, name, position, size, anchor, pivot).gameObject.AddComponent<Image>();
 
+    public static T Label<T>(Component parent, string name, Vector2 size, string text, float fontSize = 24f) where T : TextGraphic, new()
+    {
+        var label = Element(parent, name, Vector2.Zero, size).gameObject.AddComponent<T>();
+        label.text = text;
+        label.fontSize = fontSize;
+        return label;
+    }
+
     public static Button Button(Component parent, string name, Vector2 position, Vector2? size = null)
     {
         var image = Image(parent, name, position, size ?? new Vector2(100f, 40f));
