@@ -129,4 +129,31 @@ public sealed class CanvasLayoutTests : IDisposable
         Assert.True(scroll.normalizedPosition.Y < 1f);
         Assert.Equal(310f - (1f - scroll.normalizedPosition.Y) * 200f, Ui.Draw()[1].Y, 3);
     }
+
+    [Fact]
+    public void Dragging_a_scroll_view_moves_it_and_cancels_the_press_on_a_button_inside()
+    {
+        new GameObject("Events").AddComponent<EventSystem>();
+        var canvas = Ui.Canvas();
+        var view = Ui.Image(canvas, "Levels", Vector2.Zero, new Vector2(200f, 100f));
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.vertical = false;
+        scroll.content = Ui.Element(view, "Cards", Vector2.Zero, new Vector2(600f, 100f));
+        var clicks = 0;
+        Ui.Button(scroll.content, "Card", Vector2.Zero).onClick.AddListener(() => clicks++);
+        var start = Ui.ScreenPoint(Vector2.Zero);
+
+        Input.SetPointer(true, start);
+        _host.Step();
+        for (var i = 1; i <= 4; i++)
+        {
+            Input.SetPointer(true, start - new Vector2(20f * i, 0f));
+            _host.Step();
+        }
+        Input.SetPointer(false, start - new Vector2(80f, 0f));
+        _host.Step();
+
+        Assert.Equal(0, clicks);
+        Assert.Equal(80f / 400f, scroll.normalizedPosition.X, 4);
+    }
 }
