@@ -30,11 +30,19 @@ public sealed class EventSystem : Component
     internal bool IsHovering(Button button) => ReferenceEquals(_hovered, button);
     internal bool IsPressing(Button button) => ReferenceEquals(_pressed, button) && ReferenceEquals(_hovered, button) && Input.pointerHeld;
 
-    protected internal override void OnEnable() { if (!current.IsAlive() || !current.isActiveAndEnabled) current = this; }
+    /// <summary>While scenes overlap during a change, the next enabled one takes over when the current one goes.</summary>
+    private static readonly List<EventSystem> Enabled = new();
+
+    protected internal override void OnEnable()
+    {
+        Enabled.Add(this);
+        if (!current.IsAlive() || !current.isActiveAndEnabled) current = this;
+    }
 
     protected internal override void OnDisable()
     {
-        if (current == this) current = null;
+        Enabled.Remove(this);
+        if (current == this) current = Enabled.Count > 0 ? Enabled[0] : null;
         _hovered = _pressed = null;
         _dragScroll = null;
     }

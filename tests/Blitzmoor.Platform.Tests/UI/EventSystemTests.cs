@@ -146,4 +146,16 @@ public sealed class EventSystemTests : IDisposable
         Assert.Equal(ButtonState.Disabled, hovered.State);
         Assert.Equal(hovered.disabledColor, Ui.Draw()[1].Color);
     }
+
+    [Fact]
+    public void The_next_scene_s_event_system_takes_over_when_the_current_one_goes()
+    {
+        var next = new GameObject("NextEvents").AddComponent<EventSystem>();
+        Assert.Same(_events, EventSystem.current);
+
+        EngineObject.Destroy(_events.gameObject);
+        _host.Step();
+
+        Assert.Same(next, EventSystem.current);
+    }
 }
