@@ -28,7 +28,7 @@ internal static class UiLayout
             var canvas = canvases[i];
             if (!canvas.isActiveAndEnabled || IsNested(canvas)) continue;
             var scale = canvas.ScaleFor(screen.Width, screen.Height);
-            var context = new Context(screen, new Vector2(scale), 1f, true, true, false, default, null, default);
+            var context = new Context(new Vector2(scale), default, 1f, true, true, false, default, null, default);
             Visit(canvas.transform, context, screen);
         }
         _generation++;
@@ -45,7 +45,7 @@ internal static class UiLayout
     public static Color TintOf(Graphic graphic) => graphic.TintFrame == _generation ? graphic.Tint : Color.White;
 
     private readonly record struct Context(
-        UiRect ParentRect, Vector2 ParentUnit, float Alpha, bool Interactable, bool BlocksRaycasts,
+        Vector2 ParentUnit, UiTurn Turn, float Alpha, bool Interactable, bool BlocksRaycasts,
         bool Clipped, UiRect ClipRect, ScrollRect? Scroll, UiRect ScrollViewport);
 
     private static void Visit(Transform t, Context parent, UiRect rect)
@@ -74,12 +74,15 @@ internal static class UiLayout
         }
 
         var unit = parent.ParentUnit;
+        var turn = parent.Turn;
         var scale = t.localScale;
         if (rectTransform is not null)
         {
             unit *= new Vector2(scale.X, scale.Y);
             rect = ScaleAboutPivot(rect, rectTransform.pivot, new Vector2(scale.X, scale.Y));
             if (parent.Scroll is { } s && ReferenceEquals(s.content, rectTransform)) rect = ScrollRectMotion.Offset(s, parent.ScrollViewport, rect);
+            var pivot = new Vector2(rect.X + rect.Width * rectTransform.pivot.X, rect.Y + rect.Height * rectTransform.pivot.Y);
+            turn = turn.Then(UiTurn.TwistOf(t.localRotation), pivot);
         }
 
         var alpha = parent.Alpha;
@@ -95,7 +98,7 @@ internal static class UiLayout
         if (Count == _nodes.Length) Array.Resize(ref _nodes, _nodes.Length * 2);
         _nodes[Count++] = new UiNode
         {
-            Object = go, Rect = rect, UnitScale = unit, Alpha = alpha, Interactable = interactable,
+            Object = go, Rect = rect, Turn = turn, UnitScale = unit, Alpha = alpha, Interactable = interactable,
             BlocksRaycasts = blocks, Clipped = parent.Clipped, ClipRect = parent.ClipRect,
             Graphic = graphic, Button = button, Scroll = scroll,
         };
@@ -108,8 +111,8 @@ internal static class UiLayout
             clipped = true;
         }
         var context = scroll is null
-            ? new Context(rect, unit, alpha, interactable, blocks, clipped, clip, parent.Scroll, parent.ScrollViewport)
-            : new Context(rect, unit, alpha, interactable, blocks, clipped, clip, scroll, rect);
+            ? new Context(unit, turn, alpha, interactable, blocks, clipped, clip, parent.Scroll, parent.ScrollViewport)
+            : new Context(unit, turn, alpha, interactable, blocks, clipped, clip, scroll, rect);
 
         var cell = 0;
         var columns = grid is null ? 0 : GridPlacement.Columns(grid, rect.Width / unit.X);

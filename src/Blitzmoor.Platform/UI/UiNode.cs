@@ -23,7 +23,9 @@ public readonly record struct UiRect(float X, float Y, float Width, float Height
 internal struct UiNode
 {
     public GameObject Object;
+    /// <summary>The rectangle before the turns of this object and those above it.</summary>
     public UiRect Rect;
+    public UiTurn Turn;
     /// <summary>Screen pixels per reference unit at this object (canvas scale times the scales above).</summary>
     public Vector2 UnitScale;
     public float Alpha;
@@ -34,4 +36,13 @@ internal struct UiNode
     public Graphic? Graphic;
     public Button? Button;
     public ScrollRect? Scroll;
+
+    /// <summary>Whether a screen point lies on the object's turned rectangle and inside its clip.</summary>
+    public readonly bool Contains(Vector2 screenPoint)
+    {
+        var local = Turn.IsNone ? screenPoint : Turn.Unmap(screenPoint);
+        return Rect.Contains(local) && (!Clipped || ClipRect.Contains(local));
+    }
+
+    public readonly Vector2 ScreenCenter => Turn.IsNone ? Rect.Center : Turn.Map(Rect.Center);
 }

@@ -12,7 +12,7 @@ internal static class UiRaycast
         {
             ref var node = ref UiLayout.Node(i);
             if (node.Graphic is not { raycastTarget: true } || !node.BlocksRaycasts) continue;
-            if (!node.Rect.Contains(point) || (node.Clipped && !node.ClipRect.Contains(point))) continue;
+            if (!node.Contains(point)) continue;
             return i;
         }
         return -1;
@@ -54,14 +54,14 @@ internal static class UiRaycast
     {
         var start = IndexOf(from);
         if (start < 0) return null;
-        var origin = UiLayout.Node(start).Rect.Center;
+        var origin = UiLayout.Node(start).ScreenCenter;
         Button? best = null;
         var bestScore = float.MaxValue;
         for (var i = 0; i < UiLayout.Count; i++)
         {
             ref var node = ref UiLayout.Node(i);
             if (node.Button is not { } button || !node.Interactable || ReferenceEquals(node.Object, from) || !button.IsInteractable()) continue;
-            var offset = node.Rect.Center - origin;
+            var offset = node.ScreenCenter - origin;
             var along = Vector2.Dot(offset, direction);
             if (along <= 0.5f) continue;
             var score = along + 2f * MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);

@@ -38,9 +38,10 @@ public static class UiSystem
     private static void AddImage(UiDrawList list, ref UiNode node, Image image, Color tint, float screenHeight)
     {
         var command = Base(ref node, screenHeight);
+        var shift = node.Turn.To - node.Turn.From;
         command.Kind = UiDrawKind.Shape;
-        command.X = node.Rect.X;
-        command.Y = screenHeight - node.Rect.YMax;
+        command.X = node.Rect.X + shift.X;
+        command.Y = screenHeight - node.Rect.YMax - shift.Y;
         command.Width = node.Rect.Width;
         command.Height = node.Rect.Height;
         command.Color = Shade(image.color, tint, node.Alpha);
@@ -57,7 +58,9 @@ public static class UiSystem
     {
         var unit = node.UnitScale;
         var layout = label.LayOut(node.Rect.Width / unit.X, node.Rect.Height / unit.Y, _measurer);
-        var top = screenHeight - node.Rect.YMax;
+        var shift = node.Turn.To - node.Turn.From;
+        var left = node.Rect.X + shift.X;
+        var top = screenHeight - node.Rect.YMax - shift.Y;
         var runs = layout.Runs;
         for (var r = 0; r < runs.Count; r++)
         {
@@ -65,7 +68,7 @@ public static class UiSystem
             var command = Base(ref node, screenHeight);
             command.Kind = UiDrawKind.Text;
             command.Text = run.Text;
-            command.X = node.Rect.X + run.X * unit.X;
+            command.X = left + run.X * unit.X;
             command.Y = top + run.Y * unit.Y;
             command.Width = run.Width * unit.X;
             command.Height = run.Height * unit.Y;
@@ -80,10 +83,17 @@ public static class UiSystem
     private static UiDrawCommand Base(ref UiNode node, float screenHeight)
     {
         var command = default(UiDrawCommand);
+        if (node.Turn.Angle != 0f)
+        {
+            command.Rotation = -node.Turn.Angle * (180f / MathF.PI);
+            command.PivotX = node.Turn.To.X;
+            command.PivotY = screenHeight - node.Turn.To.Y;
+        }
         if (!node.Clipped) return command;
+        var shift = node.Turn.To - node.Turn.From;
         command.Clip = true;
-        command.ClipX = node.ClipRect.X;
-        command.ClipY = screenHeight - node.ClipRect.YMax;
+        command.ClipX = node.ClipRect.X + shift.X;
+        command.ClipY = screenHeight - node.ClipRect.YMax - shift.Y;
         command.ClipWidth = node.ClipRect.Width;
         command.ClipHeight = node.ClipRect.Height;
         return command;

@@ -158,4 +158,28 @@ public sealed class EventSystemTests : IDisposable
 
         Assert.Same(next, EventSystem.current);
     }
+
+    [Fact]
+    public void A_turned_panel_turns_its_children_on_screen_and_for_the_pointer()
+    {
+        var panel = Ui.Image(_canvas, "Panel", new Vector2(100f, 0f), new Vector2(40f, 40f));
+        panel.transform.localEulerAngles = new Vector3(0f, 0f, 90f);
+        var (button, clicks) = CountedButton("Spun", new Vector2(60f, 0f), panel);
+        _host.Step();
+
+        var commands = Ui.Draw();
+        Assert.All(commands, c => Assert.Equal((-90f, 740f, 360f), (c.Rotation, c.PivotX, c.PivotY), new RoundedTuple()));
+        Assert.Equal((750f, 340f), (commands[1].X, commands[1].Y));
+
+        Ui.Click(_host, Ui.ScreenPoint(new Vector2(100f, 60f)));
+        Assert.Equal(1, clicks());
+        Assert.Equal(ButtonState.Highlighted, button.State);
+    }
+
+    private sealed class RoundedTuple : IEqualityComparer<(float, float, float)>
+    {
+        public bool Equals((float, float, float) a, (float, float, float) b) =>
+            MathF.Abs(a.Item1 - b.Item1) < 1e-3f && MathF.Abs(a.Item2 - b.Item2) < 1e-3f && MathF.Abs(a.Item3 - b.Item3) < 1e-3f;
+        public int GetHashCode((float, float, float) value) => 0;
+    }
 }
