@@ -55,7 +55,7 @@ public sealed partial class PhysicsWorld
         hit.distance = lambda;
         var overlapping = lambda <= 0f && normal == JVector.Zero;
         hit.point = overlapping ? center : pointB;
-        hit.normal = overlapping ? -unit : Vector3.Normalize(normal);
+        hit.normal = overlapping ? -unit : -Vector3.Normalize(normal);
         return true;
     }
 
