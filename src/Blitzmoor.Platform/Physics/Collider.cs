@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Blitzmoor.Platform;
 
 /// <summary>
@@ -29,9 +27,6 @@ public abstract class Collider : Component
 
     /// <summary>The kinematic body on this object or an ancestor that owns the collider, if any.</summary>
     public KinematicBody? attachedBody => RegistrationId != 0 ? Body : GetComponentInParent<KinematicBody>();
-
-    /// <summary>The transform hits name: the owning body's, or the collider's own.</summary>
-    internal Transform NamedTransform => (attachedBody ?? (Component)this).transform;
 
     internal bool IsRegistered => RegistrationId != 0;
 

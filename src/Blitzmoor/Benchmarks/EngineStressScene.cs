@@ -20,7 +20,6 @@ internal static class EngineStressScene
 
     private static void Build()
     {
-        LayerMask.SetName(GroundLayer, "Ground");
         var ground = new GameObject("Ground") { layer = GroundLayer };
         var groundMesh = GroundMesh();
         ground.AddComponent<MeshRenderer>().mesh = groundMesh;

@@ -71,6 +71,19 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void A_trigger_made_solid_ends_its_contacts_and_made_a_trigger_again_starts_them()
+    {
+        var zone = ListeningBox("Zone", Vector3.Zero, trigger: true);
+        ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false);
+        _host.Step();
+
+        zone.isTrigger = false;
+        Assert.Equal(new[] { "Zone.exit(Car)", "Car.exit(Zone)" }, StepEvents());
+        zone.isTrigger = true;
+        Assert.Equal(new[] { "Zone.enter(Car)", "Car.enter(Zone)", "Zone.stay(Car)", "Car.stay(Zone)" }, StepEvents());
+    }
+
+    [Fact]
     public void Only_pairs_with_a_trigger_and_not_of_one_body_report()
     {
         ListeningBox("WallA", Vector3.Zero, trigger: false);
@@ -124,6 +137,17 @@ public sealed class TriggerTests : IDisposable
 
         Assert.Equal(new[] { "Pickup.enter(Car)" }, StepEvents());
         Assert.Equal(new[] { "Pickup.exit(Car)" }, StepEvents());
+        Assert.Empty(StepEvents());
+    }
+
+    [Fact]
+    public void A_pair_whose_enter_never_went_out_gets_no_exit()
+    {
+        Box("Zone", Vector3.Zero, Vector3.One, trigger: true).gameObject.AddComponent<Collector>();
+        ListeningBox("Car", new Vector3(0.8f, 0, 0), trigger: false);
+        ListeningBox("Sensor", new Vector3(1.6f, 0, 0), trigger: true);
+
+        Assert.Empty(StepEvents());
         Assert.Empty(StepEvents());
     }
 
