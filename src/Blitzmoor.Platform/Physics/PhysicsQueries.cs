@@ -6,7 +6,7 @@ namespace Blitzmoor.Platform;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly QueryFilter _rayFilter;
+    private readonly QueryFilter _rayFilter = new();
     private bool _loggedShortResults;
 
     /// <summary>

@@ -17,7 +17,6 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         _tree = new DynamicTree(MayTouch);
         _triggers = new TriggerEvents(_tree);
-        _rayFilter = new QueryFilter();
     }
 
     internal void Register(Collider collider)
@@ -41,11 +40,7 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>The tree's pair filter is applied when a pair is recorded, so changed flags need a fresh entry.</summary>
-    internal void Readd(Collider collider)
-    {
-        RemoveProxies(collider);
-        AddProxies(collider);
-    }
+    internal void Readd(Collider collider) => Readd(collider, rebuild: false);
 
     internal void OnLayerChanged(GameObject go)
     {
