@@ -11,7 +11,6 @@ public abstract class Collider : Component
     [NotCopied] internal int RegistrationId;
     [NotCopied] internal KinematicBody? Body;
     [NotCopied] internal int PoseVersion = -1;
-    [NotCopied] internal bool Tracked;
     internal readonly List<ColliderProxy> Proxies = new();
 
     public bool isTrigger
@@ -40,7 +39,10 @@ public abstract class Collider : Component
     /// <summary>Takes over the world pose; true when the shape moved since the last call.</summary>
     internal abstract bool UpdatePose(float dt);
 
-    /// <summary>Whether the shape may move: static shapes stay out of the broadphase's moving set until they do.</summary>
+    /// <summary>
+    /// Whether the shape follows its transform every step. Boxes and spheres always do (the tree finds
+    /// pairs only where one side is tracked); the ground is rebuilt when it moves.
+    /// </summary>
     internal virtual bool CanMove => true;
 }
 

@@ -36,13 +36,14 @@ public sealed class MeshCollider : Collider
         var vertices = mesh.vertices;
         var indices = mesh.triangles;
         var skipped = 0;
+        var welder = new VertexWelder();
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             int ia = indices[i], ib = indices[i + 1], ic = indices[i + 2];
             if ((uint)ia >= (uint)vertices.Length || (uint)ib >= (uint)vertices.Length || (uint)ic >= (uint)vertices.Length) { skipped++; continue; }
-            var a = transform.TransformPoint(vertices[ia]);
-            var b = transform.TransformPoint(vertices[ib]);
-            var c = transform.TransformPoint(vertices[ic]);
+            var a = welder.Weld(transform.TransformPoint(vertices[ia]));
+            var b = welder.Weld(transform.TransformPoint(vertices[ib]));
+            var c = welder.Weld(transform.TransformPoint(vertices[ic]));
             if (Vector3.Cross(b - a, c - a).LengthSquared() <= 0f) continue;
             var proxy = new ColliderProxy(this);
             proxy.SetTriangle(a, b, c);

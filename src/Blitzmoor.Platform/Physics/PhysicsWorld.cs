@@ -25,7 +25,6 @@ public sealed partial class PhysicsWorld : IDisposable
         collider.RegistrationId = _nextRegistrationId++;
         collider.Body = collider.GetComponentInParent<KinematicBody>();
         collider.CreateProxies();
-        collider.Tracked = collider.CanMove && collider.Body is not null;
         AddProxies(collider);
         _colliders.Add(collider);
     }
@@ -61,7 +60,6 @@ public sealed partial class PhysicsWorld : IDisposable
             if (owner is { IsDestroyPending: true } or { IsDestroyed: true }) owner = null;
             if (owner == c.Body) continue;
             c.Body = owner;
-            if (owner is not null && c.CanMove && !c.Tracked) c.Tracked = true;
             Readd(c);
         }
     }
@@ -81,16 +79,7 @@ public sealed partial class PhysicsWorld : IDisposable
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (!c.UpdatePose(dt)) continue;
-            if (!c.CanMove)
-            {
-                Readd(c, rebuild: true);
-                continue;
-            }
-            if (c.Tracked) continue;
-            c.Tracked = true;
-            var proxies = c.Proxies;
-            for (var p = 0; p < proxies.Count; p++) _tree.ActivateProxy(proxies[p]);
+            if (c.UpdatePose(dt) && !c.CanMove) Readd(c, rebuild: true);
         }
         _tree.Update(false, dt);
     }
@@ -107,7 +96,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private void AddProxies(Collider collider)
     {
         var proxies = collider.Proxies;
-        for (var i = 0; i < proxies.Count; i++) _tree.AddProxy(proxies[i], collider.Tracked);
+        for (var i = 0; i < proxies.Count; i++) _tree.AddProxy(proxies[i], collider.CanMove);
     }
 
     private void RemoveProxies(Collider collider)

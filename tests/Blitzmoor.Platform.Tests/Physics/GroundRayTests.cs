@@ -39,6 +39,34 @@ public sealed class GroundRayTests : IDisposable
     }
 
     [Fact]
+    public void Rays_a_hair_either_side_of_flat_shaded_terrain_seams_always_land()
+    {
+        var origin = new Vector3(-137.3f, 0.2f, 311.7f);
+        const float width = 297.1f, depth = 233.3f;
+        const int cellsX = 97, cellsZ = 89;
+        var mesh = new MeshBuilder().Terrain(origin, width, depth, cellsX, cellsZ, (x, z) => MathF.Sin(x * 0.1f) * 2f + MathF.Cos(z * 0.07f),
+            (_, _, _) => Color.White).Build("terrain");
+        Ground(mesh, GroundLayer);
+        var misses = 0;
+
+        // Neighbouring cells compute a shared corner along different paths, so its copies can differ in the last bit.
+        for (var ix = 1; ix < cellsX; ix++)
+        for (var iz = 1; iz < cellsZ; iz++)
+        {
+            var x = origin.X + (ix - 1) * (width / cellsX) + width / cellsX;
+            var z = origin.Z + (iz - 1) * (depth / cellsZ) + depth / cellsZ;
+            foreach (var (px, pz) in new[]
+                     {
+                         (MathF.BitIncrement(x), z + 0.3f), (MathF.BitDecrement(x), z + 0.3f),
+                         (x + 0.3f, MathF.BitIncrement(z)), (x + 0.3f, MathF.BitDecrement(z)), (x, z),
+                     })
+                if (!Platform.Physics.Raycast(new Vector3(px, 20f, pz), -Vector3.UnitY, out _, float.MaxValue, 1 << GroundLayer)) misses++;
+        }
+
+        Assert.Equal(0, misses);
+    }
+
+    [Fact]
     public void Batched_ground_ray_finds_the_nearest_surface_below_and_skips_back_faces()
     {
         Ground(Grid(4, 2f), GroundLayer);
