@@ -25,7 +25,6 @@ internal sealed class ColliderProxy : IDynamicTreeProxy, IRayCastable, ISweepTes
     public int SetIndex { get; set; } = -1;
     public JVector Velocity => _velocity;
     public JBoundingBox WorldBoundingBox => _box;
-    public bool IsTriangle => Shape.Kind == ShapeKind.Triangle;
 
     public void SetVelocity(Vector3 velocity) => _velocity = velocity;
 
