@@ -37,6 +37,7 @@ public static class FramePng
     public static unsafe bool IsVaried(string path, out string message)
     {
         if (!File.Exists(path)) { message = $"{path} does not exist"; return false; }
+        RL.SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
         var image = RL.LoadImageFromMemory(".png", File.ReadAllBytes(path));
         if (image.Width <= 0 || image.Height <= 0) { message = $"{path} is not a readable PNG"; return false; }
         try

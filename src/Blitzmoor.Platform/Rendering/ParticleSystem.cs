@@ -134,7 +134,8 @@ public sealed class ParticleSystem : Component
         _cycleTime += deltaTime;
         if (loop && duration > 0f) _cycleTime %= duration;
         _emitDebt += emissionRate * emitting;
-        var due = (int)_emitDebt;
+        // A hair of tolerance: summed frame steps fall just short of whole particles (ten 0.1 s steps make 0.9999999 s).
+        var due = (int)(_emitDebt + 1e-4f);
         _emitDebt -= due;
         if (due > 0) Emit(due);
     }
