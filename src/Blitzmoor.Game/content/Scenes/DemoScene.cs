@@ -63,10 +63,10 @@ public static class DemoScene
         var ground = new MeshBuilder().Terrain(new Vector3(-26f, 0f, -20f), 52f, 56f, 26, 28, GroundHeight, GroundColor).Build("Demo/Ground");
         Solid("Ground", ground, lit, Vector3.Zero);
 
-        var road = new MeshBuilder().Box(new Vector3(0f, 0.04f, 8f), new Vector3(5f, 0.08f, 56f), Asphalt);
+        var road = new MeshBuilder().Box(new Vector3(0f, 0.04f, 8f), new Vector3(4.4f, 0.08f, 56f), Asphalt);
         for (var z = -18f; z < 36f; z += 4f) road.Box(new Vector3(0f, 0.09f, z), new Vector3(0.22f, 0.02f, 1.8f), Paint);
-        road.Box(new Vector3(-2.35f, 0.09f, 8f), new Vector3(0.14f, 0.02f, 56f), Paint);
-        road.Box(new Vector3(2.35f, 0.09f, 8f), new Vector3(0.14f, 0.02f, 56f), Paint);
+        road.Box(new Vector3(-2.05f, 0.09f, 8f), new Vector3(0.14f, 0.02f, 56f), Paint);
+        road.Box(new Vector3(2.05f, 0.09f, 8f), new Vector3(0.14f, 0.02f, 56f), Paint);
         Solid("Road", road.Build("Demo/Road"), lit, Vector3.Zero);
     }
 
@@ -122,7 +122,7 @@ public static class DemoScene
             .Box(new Vector3(0f, 0.04f, 0f), new Vector3(0.6f, 0.08f, 0.6f), ConeOrange.Scaled(0.8f))
             .Cone(new Vector3(0f, 0.08f, 0f), 0.24f, 0.7f, 8, ConeOrange)
             .Build("Demo/Traffic cone");
-        for (var i = 0; i < 4; i++) Solid("Traffic cone", cone, lit, new Vector3(1.2f, 0.08f, 12f + i * 1.4f));
+        for (var i = 0; i < 4; i++) Solid("Traffic cone", cone, lit, new Vector3(1.1f, 0.08f, 9f + i * 1.4f));
     }
 
     private static void BuildFountain(Material lit)
@@ -175,8 +175,8 @@ public static class DemoScene
         light.intensity = 0.8f;
 
         var rig = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        rig.transform.position = new Vector3(0f, 19f, -15f);
-        rig.transform.LookAt(new Vector3(0f, 0f, 4f));
+        rig.transform.position = new Vector3(0f, 19f, -12f);
+        rig.transform.LookAt(new Vector3(0f, 0f, 7f));
         var camera = rig.AddComponent<Camera>();
         camera.orthographic = true;
         camera.orthographicSize = 8.5f;
