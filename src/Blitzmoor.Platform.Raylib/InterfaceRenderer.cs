@@ -19,10 +19,22 @@ internal sealed class InterfaceRenderer
         foreach (ref readonly var command in CollectionsMarshal.AsSpan(list.Commands))
         {
             if (command.Color.a <= 0f) continue;
+            var turned = command.Rotation != 0f;
+            if (turned) BeginTurn(command);
             if (command.Kind == UiDrawKind.Text) DrawText(command);
             else DrawShape(command);
+            if (turned) Rlgl.PopMatrix();
         }
         SetScissor(false, default);
+    }
+
+    /// <summary>Turns what follows about the pivot; rlgl's z rotation is clockwise on a y-down screen, as the command's angle is.</summary>
+    private static void BeginTurn(in UiDrawCommand command)
+    {
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(command.PivotX, command.PivotY, 0f);
+        Rlgl.Rotatef(command.Rotation, 0f, 0f, 1f);
+        Rlgl.Translatef(-command.PivotX, -command.PivotY, 0f);
     }
 
     private void DrawText(in UiDrawCommand command)

@@ -48,7 +48,7 @@ public sealed class RaylibHost
         using var font = UiFont.Load();
         _options.UseTextMeasurer?.Invoke(font);
         var ui = new InterfaceRenderer(font);
-        using var audio = HostAudio.Open(_engine.Audio);
+        using var audio = OpenAudio();
         var elapsed = 0f;
         while (!RL.WindowShouldClose() && !Application.QuitRequested)
         {
@@ -62,7 +62,8 @@ public sealed class RaylibHost
 
             var delta = RL.GetFrameTime();
             _engine.Step(delta);
-            audio.Update();
+            if (audio is not null) audio.Update();
+            else _engine.Audio.MixHeadless(delta);
 
             RL.BeginDrawing();
             scene.Draw(_engine.SceneManager, width, height);
@@ -80,6 +81,14 @@ public sealed class RaylibHost
             RL.EndDrawing();
         }
         return 0;
+    }
+
+    /// <summary>raylib's own line about a missing device is hushed: the audio output writes the one the player sees.</summary>
+    private RaylibAudioOutput? OpenAudio()
+    {
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        try { return RaylibAudioOutput.TryOpen(_engine.Audio); }
+        finally { RL.SetTraceLogLevel(TraceLogLevel.Warning); }
     }
 
     private static void HandleWindowKeys()

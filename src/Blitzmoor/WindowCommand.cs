@@ -17,6 +17,8 @@ internal static class WindowCommand
             Height = options.Height,
             ScreenshotFile = options.ScreenshotFile is { } file ? Path.GetFullPath(file) : null,
             ScreenshotAfterSeconds = options.ScreenshotAfter,
+            BuildInterface = UiSystem.BuildDrawList,
+            UseTextMeasurer = measurer => UiSystem.Measurer = measurer,
         });
         return host.Run();
     }

@@ -29,11 +29,12 @@ public static class DemoInterface
         rect.sizeDelta = new Vector2(320f, 76f);
         var image = buttonObject.AddComponent<Image>();
         image.sprite = new Sprite("Demo/Button", SpriteShape.RoundedRectangle) { cornerRadius = 0.3f };
-        image.color = new Color(0.96f, 0.45f, 0.16f);
+        image.color = new Color(1f, 0.52f, 0.2f);
         var button = buttonObject.AddComponent<Button>();
         button.targetGraphic = image;
-        button.highlightedColor = new Color(1f, 0.86f, 0.78f);
-        button.pressedColor = new Color(0.72f, 0.60f, 0.55f);
+        button.normalColor = new Color(0.9f, 0.9f, 0.9f);
+        button.highlightedColor = Color.White;
+        button.pressedColor = new Color(0.68f, 0.68f, 0.68f);
         var buttonText = Label(buttonObject.transform, "Text", "Repaint", 34f, Vector2.Zero, Vector2.Zero);
         buttonText.bold = true;
         Stretch(buttonText.GetComponent<RectTransform>()!);
