@@ -13,16 +13,20 @@ internal static class HostInput
     private const float Deadzone = 0.25f;
     private const int MaxGamepads = 4;
 
-    private static readonly (Key key, KeyboardKey raylib)[] Keys =
-    [
-        (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Space, KeyboardKey.Space),
-        (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab), (Key.Left, KeyboardKey.Left),
-        (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
-        (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D), (Key.W, KeyboardKey.W), (Key.S, KeyboardKey.S),
-        (Key.F1, KeyboardKey.F1), (Key.F2, KeyboardKey.F2), (Key.F3, KeyboardKey.F3), (Key.F4, KeyboardKey.F4),
-        (Key.F5, KeyboardKey.F5), (Key.F11, KeyboardKey.F11), (Key.P, KeyboardKey.P), (Key.M, KeyboardKey.M),
-        (Key.R, KeyboardKey.R), (Key.Q, KeyboardKey.Q), (Key.E, KeyboardKey.E),
-    ];
+    /// <summary>The engine's keys are named as raylib names them, so new keys map themselves.</summary>
+    private static readonly (Key key, KeyboardKey raylib)[] Keys = MapKeys();
+
+    private static (Key, KeyboardKey)[] MapKeys()
+    {
+        var map = new List<(Key, KeyboardKey)>();
+        foreach (var key in Enum.GetValues<Key>())
+        {
+            if (key == Key.None) continue;
+            if (Enum.TryParse<KeyboardKey>(key.ToString(), out var raylib)) map.Add((key, raylib));
+            else Log.Warning($"Key {key} has no raylib key and never reads as held");
+        }
+        return map.ToArray();
+    }
 
     /// <summary>Alt+Enter belongs to the window (fullscreen), not to "Submit".</summary>
     public static bool AltHeld => RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);

@@ -41,7 +41,7 @@ public sealed class RenderQueue
     {
         _meshes.Clear();
         _particleSystems.Clear();
-        Camera = null;
+        Camera = Camera.main;
         Light = null;
         for (var i = 0; i < scenes.sceneCount; i++)
         {
@@ -73,9 +73,6 @@ public sealed class RenderQueue
                     break;
                 case ParticleSystem particles:
                     if (particles.particleCount > 0) _particleSystems.Add(particles);
-                    break;
-                case Camera camera:
-                    if (Camera is null && go.CompareTag(Camera.MainCameraTag)) Camera = camera;
                     break;
                 case Light light:
                     Light ??= light;

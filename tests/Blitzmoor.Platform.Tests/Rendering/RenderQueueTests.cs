@@ -82,6 +82,7 @@ public sealed class RenderQueueTests : IDisposable
         Extract();
 
         Assert.Same(main, _queue.Camera);
+        Assert.Same(main, Camera.main);
         Assert.Same(light, _queue.Light);
     }
 
