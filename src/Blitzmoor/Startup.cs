@@ -14,6 +14,7 @@ internal static class Startup
     {
         Application.persistentDataPath = DataDirectory.Prepare(options.DataDir ?? DataDirectory.Default());
         SceneList.Register(engine.SceneManager);
+        engine.SceneManager.Register(EngineStressScene.Definition);
         if (options.SceneName is { } name)
         {
             if (SceneList.IsRegistered(engine.SceneManager, name)) return engine.SceneManager.LoadSceneNow(name);
