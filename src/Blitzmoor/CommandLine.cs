@@ -36,6 +36,7 @@ internal sealed class CommandLine
                 {
                     case "simulate" when i == 0: c.Command = "simulate"; break;
                     case "profile" when i == 0: c.Command = "profile"; break;
+                    case "check-image" when i == 0: c.Command = "check-image"; break;
                     case "--stage": c.Stage = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--scene": c.SceneName = Next(); break;
                     case "--seconds": c.Seconds = float.Parse(Next(), CultureInfo.InvariantCulture); break;
