@@ -1,3 +1,4 @@
+using System.Reflection;
 using Blitzmoor.Content;
 using Blitzmoor.Platform;
 
@@ -13,6 +14,8 @@ internal static class Startup
     public static Scene? Prepare(Engine engine, CommandLine options)
     {
         Application.persistentDataPath = DataDirectory.Prepare(options.DataDir ?? DataDirectory.Default());
+        Application.version = typeof(SceneList).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
+        if (options.ApiLevel is { } apiLevel) Application.OsApiLevel = apiLevel;
         SceneList.Register(engine.SceneManager);
         engine.SceneManager.Register(EngineStressScene.Definition);
         if (options.SceneName is { } name)
