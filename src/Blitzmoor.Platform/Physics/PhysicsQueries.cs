@@ -11,8 +11,8 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Nearest hit along the ray within <paramref name="maxDistance"/> (a hit at exactly that distance
-    /// counts). A ray that starts inside a shape hits it at distance 0, at the origin, with the normal
-    /// facing back along the ray; pass <paramref name="ignore"/> to skip the caster's own colliders.
+    /// counts). Shapes the ray starts inside are passed through; <paramref name="ignore"/> also skips
+    /// every collider under that transform.
     /// </summary>
     internal bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
         QueryTriggerInteraction triggers, Transform? ignore = null)
@@ -23,19 +23,18 @@ public sealed partial class PhysicsWorld
         var unit = direction / length;
         _rayFilter.Set(layerMask, triggers, ignore);
         var limit = InclusiveLimit(maxDistance);
-        if (!_tree.RayCast(origin, unit, limit, _rayFilter.RayPre, null, out var proxy, out var normal, out var lambda)) return false;
+        if (!_tree.RayCast(origin, unit, limit, _rayFilter.RayPre, _rayFilter.RayPost, out var proxy, out var normal, out var lambda)) return false;
         var collider = ((ColliderProxy)proxy!).Owner;
         hit.collider = collider;
         hit.distance = lambda;
         hit.point = origin + unit * lambda;
-        hit.normal = lambda > 0f || normal != JVector.Zero ? normal : -unit;
+        hit.normal = normal;
         return true;
     }
 
     /// <summary>
     /// First hit of an oriented box swept along <paramref name="direction"/>; the point lies on the collider
-    /// that was hit. A box that starts overlapping a shape hits it at distance 0 with the point at the
-    /// box's centre and the normal facing back along the sweep.
+    /// that was hit. Shapes the box overlaps where it starts are passed through.
     /// </summary>
     internal bool BoxCast(Vector3 center, Vector3 halfExtents, Vector3 direction, out RaycastHit hit, Quaternion orientation, float maxDistance,
         int layerMask, QueryTriggerInteraction triggers, Transform? ignore = null)
@@ -49,13 +48,12 @@ public sealed partial class PhysicsWorld
         JQuaternion rotation = Quaternion.Normalize(orientation);
         JVector position = center;
         JVector sweep = unit;
-        if (!_tree.SweepCastBox(half, rotation, position, sweep, InclusiveLimit(maxDistance), _rayFilter.SweepPre, null,
+        if (!_tree.SweepCastBox(half, rotation, position, sweep, InclusiveLimit(maxDistance), _rayFilter.SweepPre, _rayFilter.SweepPost,
                 out var proxy, out _, out var pointB, out var normal, out var lambda)) return false;
         hit.collider = ((ColliderProxy)proxy!).Owner;
         hit.distance = lambda;
-        var overlapping = lambda <= 0f && normal == JVector.Zero;
-        hit.point = overlapping ? center : pointB;
-        hit.normal = overlapping ? -unit : -Vector3.Normalize(normal);
+        hit.point = pointB;
+        hit.normal = -Vector3.Normalize(normal);
         return true;
     }
 

@@ -14,12 +14,20 @@ internal sealed class QueryFilter
 
     public readonly DynamicTree.RayCastFilterPre RayPre;
     public readonly DynamicTree.SweepCastFilterPre SweepPre;
+    public readonly DynamicTree.RayCastFilterPost RayPost;
+    public readonly DynamicTree.SweepCastFilterPost SweepPost;
 
     public QueryFilter()
     {
         RayPre = Accepts;
         SweepPre = Accepts;
+        RayPost = static r => !StartsInside(r.Lambda, r.Normal);
+        SweepPost = static r => !StartsInside(r.Lambda, r.Normal);
     }
+
+    // Casts pass through shapes they start inside, so a car's look-ahead never reports its own body.
+    private static bool StartsInside(float lambda, Jitter2.LinearMath.JVector normal) =>
+        lambda <= 0f && normal == Jitter2.LinearMath.JVector.Zero;
 
     public void Set(int layerMask, QueryTriggerInteraction triggers, Transform? ignore)
     {

@@ -46,7 +46,7 @@ public sealed class CastTests : IDisposable
     }
 
     [Fact]
-    public void Box_cast_starting_in_the_caster_is_well_defined_and_can_skip_it()
+    public void Box_cast_passes_through_the_caster_it_starts_in()
     {
         var car = new GameObject("Car");
         car.AddComponent<KinematicBody>();
@@ -56,8 +56,8 @@ public sealed class CastTests : IDisposable
 
         Assert.True(Platform.Physics.BoxCast(start, new Vector3(1, 0.5f, 0.1f), Vector3.UnitZ, out var hit, Quaternion.Identity, 20f,
             Platform.Physics.AllLayers));
-        Assert.Same(car, hit.gameObject);
-        Assert.Equal((0f, start, -Vector3.UnitZ), (hit.distance, hit.point, hit.normal));
+        Assert.Equal("Obstacle", hit.gameObject!.name);
+        Assert.Equal(-Vector3.UnitZ, hit.normal);
 
         Assert.True(Platform.Physics.BoxCast(start, new Vector3(1, 0.5f, 0.1f), Vector3.UnitZ, out hit, Quaternion.Identity, 20f,
             Platform.Physics.AllLayers, QueryTriggerInteraction.UseGlobal, car.transform));

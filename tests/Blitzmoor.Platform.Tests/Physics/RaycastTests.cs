@@ -96,16 +96,17 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
-    public void A_ray_from_inside_hits_at_distance_zero_unless_the_caster_is_ignored()
+    public void A_ray_passes_through_the_shape_it_starts_in_and_can_skip_a_whole_caster()
     {
         var car = Box("Car", Vector3.Zero, new Vector3(2, 1, 4));
         Box("Wall", new Vector3(0, 0, 10), Vector3.One);
 
         Assert.True(Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ * 3f, out var hit));
+        Assert.Equal("Wall", hit.gameObject!.name);
+        Assert.Equal(9.5f, hit.distance, 4);
+
+        Assert.True(Platform.Physics.Raycast(new Vector3(0, 0, -5), Vector3.UnitZ, out hit));
         Assert.Same(car, hit.collider);
-        Assert.Equal(0f, hit.distance);
-        Assert.Equal(Vector3.Zero, hit.point);
-        Assert.Equal(-Vector3.UnitZ, hit.normal);
 
         Assert.True(Platform.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, out hit, 20f, Platform.Physics.AllLayers,
             QueryTriggerInteraction.UseGlobal, car.transform));
