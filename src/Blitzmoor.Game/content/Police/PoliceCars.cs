@@ -100,14 +100,15 @@ internal static class PoliceCars
 
     private static void AddHealthBar(Transform root, PoliceTier tier)
     {
-        const float width = 1.5f;
-        var bar = PropParts.Child(root, "HealthBar", new Vector3(0f, tier.WheelRadius + tier.BodySize.Y + tier.CabinHeight + 0.9f, 0f));
+        const float width = 1.9f;
+        var bar = PropParts.Child(root, "HealthBar", new Vector3(0f, tier.WheelRadius + tier.BodySize.Y + tier.CabinHeight + 1.7f, 0f));
+        bar.AddComponent<FaceCameraPlane>();
         var empty = PropParts.Visual(bar.transform, "Empty",
-            new MeshBuilder().Box(Vector3.Zero, new Vector3(width + 0.12f, 0.3f, 0.04f), new Color(0.05f, 0.05f, 0.06f, 1f)).Build("HealthBarEmpty"),
+            new MeshBuilder().Box(Vector3.Zero, new Vector3(width + 0.14f, 0.38f, 0.04f), new Color(0.05f, 0.05f, 0.06f, 1f)).Build("HealthBarEmpty"),
             PropParts.Glowing("HealthBarEmpty", Color.White), Vector3.Zero);
         // The fill quad's mesh starts at its own origin, so scaling it by the fill shrinks it towards the left end.
         var full = PropParts.Visual(empty.transform, "Full",
-            new MeshBuilder().Box(new Vector3(width * 0.5f, 0f, 0f), new Vector3(width, 0.2f, 0.1f), Color.White).Build("HealthBarFull"),
+            new MeshBuilder().Box(new Vector3(width * 0.5f, 0f, 0f), new Vector3(width, 0.26f, 0.1f), Color.White).Build("HealthBarFull"),
             PropParts.Glowing("HealthBarFull", new Color(0.95f, 0.2f, 0.15f, 1f)), new Vector3(-width * 0.5f, 0f, 0f));
         var fill = full.gameObject.AddComponent<Image>();
         fill.type = ImageType.Filled;

@@ -48,11 +48,12 @@ internal static class Pickups
 
         var visual = PropParts.Child(root.transform, "Visual", Vector3.Zero);
         PopClips.AddTo(visual);
-        var hover = PropParts.Child(visual.transform, "Hover", new Vector3(0f, 0.8f, 0f));
+        var hover = PropParts.Child(visual.transform, "Hover", new Vector3(0f, 0.9f, 0f));
+        hover.transform.localScale = new Vector3(1.6f, 1.6f, 1.6f);
         hover.AddComponent<BobAndSpin>();
         PropParts.Visual(hover.transform, "Model", model, PropParts.Glowing(name, Color.White), Vector3.Zero);
         PropParts.Visual(visual.transform, "Shadow",
-            new MeshBuilder().Cylinder(Vector3.Zero, 0.45f, 0.02f, 14, new Color(0.1f, 0.12f, 0.08f, 1f)).Build(name + "Shadow"),
+            new MeshBuilder().Cylinder(Vector3.Zero, 0.5f, 0.02f, 14, new Color(0.28f, 0.4f, 0.2f, 1f)).Build(name + "Shadow"),
             PropParts.VertexColored(name + "Shadow"), new Vector3(0f, 0.03f, 0f));
         return root;
     }

@@ -18,9 +18,10 @@ internal static class GameOverScreen
     private static readonly Color Pale = new(0.85f, 0.88f, 0.95f, 1f);
     private static readonly Color Reward = new(0.16f, 0.62f, 0.24f, 1f);
 
-    private static readonly (string name, string key)[] Statistics =
+    private static readonly (string name, string key, string shown)[] Statistics =
     {
-        ("Time", "time"), ("Cash", "cash"), ("Multiplier", "multiplier"), ("FinalScore", "final_score"), ("HighScore", "highscore"),
+        ("Time", "time", "TIME"), ("Cash", "cash", "CASH"), ("Multiplier", "multiplier", "MULTIPLIER"),
+        ("FinalScore", "final_score", "FINAL SCORE"), ("HighScore", "highscore", "HIGH SCORE"),
     };
 
     public static Transform Build()
@@ -45,12 +46,12 @@ internal static class GameOverScreen
         ChaseUi.Panel(center, PanelColor, ChaseUi.Rounded);
         for (var i = 0; i < Statistics.Length; i++)
         {
-            var (name, key) = Statistics[i];
+            var (name, key, shown) = Statistics[i];
             var highlight = name == "FinalScore";
             var line = ChaseUi.Rect(center.transform, name, new Vector2(0.5f, 1f), new Vector2(0f, -42f - i * 66f), new Vector2(580f, 58f));
             ChaseUi.Panel(line, highlight ? new Color(1f, 0.8f, 0.12f, 0.16f) : LineColor, ChaseUi.Rounded);
             var label = ChaseUi.Rect(line.transform, "Label", new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(280f, 58f));
-            ChaseUi.Label(label, 30f, Pale, TextAnchor.MiddleLeft).text = key.ToUpperInvariant();
+            ChaseUi.Label(label, 30f, Pale, TextAnchor.MiddleLeft).text = shown;
             ChaseUi.Localized(label, key);
             var value = ChaseUi.Rect(line.transform, "Value", new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(280f, 58f));
             var text = value.AddComponent<RichText>();
