@@ -16,6 +16,7 @@ internal static class Startup
         Application.persistentDataPath = DataDirectory.Prepare(options.DataDir ?? DataDirectory.Default());
         Application.version = typeof(SceneList).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
         if (options.ApiLevel is { } apiLevel) Application.OsApiLevel = apiLevel;
+        LocalServices.Install(engine, Application.persistentDataPath, options.Ads ? new LocalAdvertisingOptions() : LocalAdvertisingOptions.None);
         SceneList.Register(engine.SceneManager);
         engine.SceneManager.Register(EngineStressScene.Definition);
         if (options.SceneName is { } name)
@@ -28,5 +29,5 @@ internal static class Startup
         return engine.SceneManager.LoadSceneNow(DemoScene.Name);
     }
 
-    public static IRunProbe? CreateProbe(CommandLine options) => null;
+    public static IRunProbe? CreateProbe(CommandLine options) => new ChaseProbe(options.Police);
 }
