@@ -31,8 +31,8 @@ internal static class GameOverScreen
         var screenBase = ChaseUi.Stretched(root, "Base");
         ChaseUi.Panel(screenBase, Backdrop);
 
-        var title = ChaseUi.Rect(screenBase.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -95f), new Vector2(1000f, 110f));
-        ChaseUi.Label(title, 76f, Headline).text = "GAME OVER";
+        var title = ChaseUi.Rect(screenBase.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -122f), new Vector2(1000f, 80f));
+        ChaseUi.Label(title, 64f, Headline).text = "GAME OVER";
         ChaseUi.Localized(title, "game_over");
 
         BuildStatistics(screenBase.transform);
@@ -42,13 +42,13 @@ internal static class GameOverScreen
 
     private static void BuildStatistics(Transform screenBase)
     {
-        var center = ChaseUi.Rect(screenBase, "Center", new Vector2(0.5f, 0.5f), new Vector2(0f, 30f), new Vector2(640f, 350f));
+        var center = ChaseUi.Rect(screenBase, "Center", new Vector2(0.5f, 0.5f), new Vector2(0f, 5f), new Vector2(640f, 330f));
         ChaseUi.Panel(center, PanelColor, ChaseUi.Rounded);
         for (var i = 0; i < Statistics.Length; i++)
         {
             var (name, key, shown) = Statistics[i];
             var highlight = name == "FinalScore";
-            var line = ChaseUi.Rect(center.transform, name, new Vector2(0.5f, 1f), new Vector2(0f, -42f - i * 66f), new Vector2(580f, 58f));
+            var line = ChaseUi.Rect(center.transform, name, new Vector2(0.5f, 1f), new Vector2(0f, -41f - i * 62f), new Vector2(580f, 54f));
             ChaseUi.Panel(line, highlight ? new Color(1f, 0.8f, 0.12f, 0.16f) : LineColor, ChaseUi.Rounded);
             var label = ChaseUi.Rect(line.transform, "Label", new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(280f, 58f));
             ChaseUi.Label(label, 30f, Pale, TextAnchor.MiddleLeft).text = shown;
