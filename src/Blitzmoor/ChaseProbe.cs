@@ -15,7 +15,7 @@ internal sealed class ChaseProbe : IRunProbe
     private readonly Dictionary<BlzItem, bool> _items = new();
     private BlzGameController? _controller;
     private int _spawned, _killed, _pickups, _cash, _peakPolice;
-    private int _scoreAtDeath, _survivalTime;
+    private int _scoreAtDeath;
     private float _multiplier = 1f;
     private bool _gameOverScreen;
 
@@ -71,7 +71,6 @@ internal sealed class ChaseProbe : IRunProbe
         if (_gameOverScreen) return;
         _scoreAtDeath = controller.score;
         _multiplier = controller.scoreMultiplier;
-        _survivalTime = controller.survivalTime;
     }
 
     public void Report(Report report)
@@ -85,9 +84,8 @@ internal sealed class ChaseProbe : IRunProbe
         report.Add("pickupsTaken", _pickups);
         report.Add("cashPicked", _cash);
         report.Add("gameOver", _gameOverScreen);
-        report.Add("survivalTime", _survivalTime);
         report.Add("scoreAtDeath", _scoreAtDeath);
-        report.Add("multiplier", Math.Round((double)_multiplier, 4));
+        report.Add("multiplierAtDeath", Math.Round((double)_multiplier, 4));
         report.Add("finalScore", _gameOverScreen ? _controller!.score : null);
         report.Add("cash", DataManager.Instance.IsAlive() ? DataManager.Instance.Cash : null);
         report.Add("analyticsEvents", string.Join(",", AnalyticsEvents()));

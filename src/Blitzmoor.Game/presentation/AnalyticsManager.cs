@@ -15,7 +15,9 @@ public sealed class AnalyticsManager : Component
 
     protected override void OnCreate()
     {
-        if (!Instance.IsAlive()) Instance = this;
+        if (Instance.IsAlive()) return;
+        Instance = this;
+        GameObject.DontDestroyOnLoad(gameObject);
     }
 
     protected override void OnStart() =>

@@ -5,7 +5,8 @@ namespace Assets.Tarvex.Core.Gameplay;
 
 /// <summary>
 /// Plays an effect afresh every time its object appears: a burst of particles and, optionally, a shell
-/// mesh that grows and fades. Effects are reused (hit sparks, obstacle debris), so it starts on enable.
+/// mesh that grows and fades. Effects are reused (hit sparks, obstacle debris, pooled explosions), so it
+/// starts on enable and keeps no routine or timer that would have to be made anew.
 /// </summary>
 public sealed class EffectBurst : Component
 {
@@ -15,6 +16,8 @@ public sealed class EffectBurst : Component
     public float shellStartScale = 0.3f;
     public float shellEndScale = 3f;
     public float shellSeconds = 0.45f;
+    /// <summary>Seconds after which the effect switches its object off; 0 leaves that to someone else.</summary>
+    public float switchOffAfter;
     private float _age;
     private Color _shellColor;
 
@@ -38,6 +41,7 @@ public sealed class EffectBurst : Component
     {
         _age += Time.deltaTime;
         ShowShell(Mathf.Clamp01(_age / shellSeconds));
+        if (switchOffAfter > 0f && _age >= switchOffAfter) gameObject.SetActive(false);
     }
 
     private void ShowShell(float progress)

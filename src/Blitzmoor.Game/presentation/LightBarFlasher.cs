@@ -12,16 +12,23 @@ public sealed class LightBarFlasher : Component
     public float dim = 0.18f;
     public float swapsPerSecond = 6f;
     private float _phase;
+    private int _lit = -1;
 
-    protected override void OnEnable() => _phase = Rand.Value;
+    protected override void OnEnable()
+    {
+        _phase = Rand.Value * 2f;
+        _lit = -1;
+    }
 
     protected override void OnUpdate()
     {
         _phase += Time.deltaTime * swapsPerSecond;
         if (_phase >= 2f) _phase -= 2f;
-        var redLit = _phase < 1f;
-        Light(redLamp, red, redLit);
-        Light(blueLamp, blue, !redLit);
+        var lit = _phase < 1f ? 0 : 1;
+        if (lit == _lit) return;
+        _lit = lit;
+        Light(redLamp, red, lit == 0);
+        Light(blueLamp, blue, lit == 1);
     }
 
     private void Light(MeshRenderer? lamp, Color color, bool lit)

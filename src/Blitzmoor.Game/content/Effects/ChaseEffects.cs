@@ -5,8 +5,8 @@ using Blitzmoor.Platform;
 namespace Blitzmoor.Content;
 
 /// <summary>
-/// The chase's effects, each ending itself: sparks a car throws when it lands a hit, the explosion left
-/// where a car dies, the sparkle of a taken pickup and the debris of a broken obstacle.
+/// The chase's effects, each ending itself: sparks a car throws when it lands a hit, the pooled
+/// explosion left where a police car dies, the sparkle of a taken pickup and the debris of a broken obstacle.
 /// </summary>
 internal sealed class PoliceEffects
 {
@@ -16,15 +16,19 @@ internal sealed class PoliceEffects
     private readonly Mesh _shell = new MeshBuilder().Cylinder(Vector3.Zero, 0.5f, 0.08f, 16, Color.White).Build("EffectRing");
     private readonly Mesh _fireball = new MeshBuilder().Box(Vector3.Zero, new Vector3(0.8f, 0.8f, 0.8f), Color.White, Euler.ToQuaternion(35f, 45f, 0f)).Build("Fireball");
 
-    public Transform Explosion { get; }
+    /// <summary>The pool's explosion template: reused, since police die every few frames in a big chase.</summary>
+    public GameObject Explosion { get; }
     public Transform CashSparkle { get; }
     public Transform RepairSparkle { get; }
 
     public PoliceEffects()
     {
-        Explosion = Burst("Explosion", Fire, 60, 7f, 0.9f, _fireball, 0.4f, 3.6f, 0.55f, SoundBank.explosion, 1.6f).transform;
-        CashSparkle = Burst("CashSparkle", new Color(0.45f, 1f, 0.35f, 1f), 22, 4f, 0.5f, _shell, 0.3f, 2.4f, 0.3f, SoundBank.pickupCash, 0.8f).transform;
-        RepairSparkle = Burst("RepairSparkle", new Color(0.35f, 0.8f, 1f, 1f), 22, 4f, 0.5f, _shell, 0.3f, 2.4f, 0.3f, SoundBank.pickupRepair, 0.8f).transform;
+        Explosion = Burst("Explosion", Fire, 60, 7f, 0.9f, _fireball, 0.4f, 3.6f, 0.55f, SoundBank.explosion);
+        Explosion.AddComponent<PooledEffect>().lifetime = 1.6f;
+        // Copies start switched off, so the pool filling up at the start neither bangs nor flashes.
+        Explosion.SetActive(false);
+        CashSparkle = Sparkle("CashSparkle", new Color(0.45f, 1f, 0.35f, 1f), SoundBank.pickupCash);
+        RepairSparkle = Sparkle("RepairSparkle", new Color(0.35f, 0.8f, 1f, 1f), SoundBank.pickupRepair);
     }
 
     /// <summary>Sparks that hang under a car, shown for a moment each time it lands a hit.</summary>
@@ -35,8 +39,7 @@ internal sealed class PoliceEffects
         var burst = sparks.AddComponent<EffectBurst>();
         burst.particles = sparks.GetComponent<ParticleSystem>();
         burst.particleCount = 16;
-        var remove = sparks.AddComponent<BlzRemoveAfterTime>();
-        remove.removeAfterTime = 0.45f;
+        burst.switchOffAfter = 0.45f;
         AddSound(sparks, SoundBank.carHit);
         sparks.SetActive(false);
         return sparks.transform;
@@ -57,8 +60,18 @@ internal sealed class PoliceEffects
         return debris;
     }
 
-    private GameObject Burst(string name, Color color, int count, float speed, float lifetime, Mesh shell, float shellFrom, float shellTo,
-        float shellSeconds, AudioClip sound, float removeAfter)
+    /// <summary>A taken pickup's sparkle: copied where the pickup was, so it destroys itself once played.</summary>
+    private Transform Sparkle(string name, Color color, AudioClip sound)
+    {
+        var sparkle = Burst(name, color, 22, 4f, 0.5f, _shell, 0.3f, 2.4f, 0.3f, sound);
+        var remove = sparkle.AddComponent<BlzRemoveAfterTime>();
+        remove.removeAfterTime = 0.8f;
+        remove.destroy = true;
+        return sparkle.transform;
+    }
+
+    private static GameObject Burst(string name, Color color, int count, float speed, float lifetime, Mesh shell, float shellFrom, float shellTo,
+        float shellSeconds, AudioClip sound)
     {
         var root = GameObject.CreateTemplate(name);
         AddParticles(root, color, speed, lifetime, 0.22f, 80f);
@@ -69,12 +82,7 @@ internal sealed class PoliceEffects
         burst.shellStartScale = shellFrom;
         burst.shellEndScale = shellTo;
         burst.shellSeconds = shellSeconds;
-        var remove = root.AddComponent<BlzRemoveAfterTime>();
-        remove.removeAfterTime = removeAfter;
-        remove.destroy = true;
-        var play = AddSound(root, sound);
-        play.playOnStart = true;
-        play.playOnEnable = false;
+        AddSound(root, sound);
         return root;
     }
 

@@ -28,7 +28,7 @@ internal static class PoliceCars
         car.detectDistance = tier.DetectDistance;
         car.detectAngle = tier.BodySize.X * 1.6f;
         car.fears = new List<ObstacleFear>(tier.Fears);
-        car.hurtDelay = 1.2f;
+        car.hurtDelay = 1.6f;
         car.hurtFlashColor = new Color(1f, 0.35f, 0.3f, 1f);
         car.chaseAngleRange = new Vector2(0f, 25f);
 
@@ -47,7 +47,7 @@ internal static class PoliceCars
 
         AddHealthBar(root.transform, tier);
         car.hitEffect = effects.AttachHitSparks(root.transform, new Vector3(0f, tier.WheelRadius + tier.BodySize.Y, tier.BodySize.Z * 0.5f));
-        car.deathEffect = effects.Explosion;
+        root.AddComponent<ExplodeOnDeath>().effectName = effects.Explosion.name;
         return root;
     }
 
