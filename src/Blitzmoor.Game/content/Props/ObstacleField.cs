@@ -51,7 +51,8 @@ internal static class ObstacleField
         go.layer = GameLayers.Obstacles;
         go.transform.SetParent(parent, false);
         go.transform.position = position;
-        PropParts.Trigger(go, new Vector3(0f, kind.TriggerSize.Y * 0.5f, 0f), kind.TriggerSize);
+        // The volume starts a little above the ground so that it never pairs with the ground's own colliders.
+        PropParts.Trigger(go, new Vector3(0f, kind.TriggerSize.Y * 0.5f + 0.2f, 0f), kind.TriggerSize - new Vector3(0f, 0.1f, 0f));
 
         var render = new GameObject("Model");
         render.layer = GameLayers.Obstacles;

@@ -38,8 +38,8 @@ internal static class Pickups
         root.tag = "Pickup";
         root.layer = GameLayers.Pickups;
         var trigger = root.AddComponent<SphereCollider>();
-        trigger.center = new Vector3(0f, 0.8f, 0f);
-        trigger.radius = 0.9f;
+        trigger.center = new Vector3(0f, 1f, 0f);
+        trigger.radius = 0.85f;
         trigger.isTrigger = true;
         var item = root.AddComponent<BlzItem>();
         item.type = type;
@@ -47,7 +47,7 @@ internal static class Pickups
         item.pickupEffect = effect;
 
         var visual = PropParts.Child(root.transform, "Visual", Vector3.Zero);
-        PopClips.AddTo(visual);
+        PopClips.AddTo(visual, "Spawn");
         var hover = PropParts.Child(visual.transform, "Hover", new Vector3(0f, 0.9f, 0f));
         hover.transform.localScale = new Vector3(1.6f, 1.6f, 1.6f);
         hover.AddComponent<BobAndSpin>();

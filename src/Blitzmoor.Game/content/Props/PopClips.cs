@@ -11,11 +11,15 @@ internal static class PopClips
     private static readonly AnimationClip Pop = new AnimationClip("Spawn")
         .Curve("", AnimatedProperty.ScaleUniform, new Keyframe(0f, 0.01f), new Keyframe(0.22f, 1.18f), new Keyframe(0.36f, 0.94f), new Keyframe(0.45f, 1f));
 
-    public static AnimatorController AddTo(GameObject on)
+    /// <summary>
+    /// A controller with both states. Pickups enter "Spawn" by default: their controller sits on a child,
+    /// which is switched on after the pickup has asked for "Spawn", and entering its default state would undo that.
+    /// </summary>
+    public static AnimatorController AddTo(GameObject on, string defaultState = "Default")
     {
         var animator = on.AddComponent<AnimatorController>();
         animator.AddState("Default", Rest, loop: false).AddState("Spawn", Pop, loop: false);
-        animator.defaultState = "Default";
+        animator.defaultState = defaultState;
         return animator;
     }
 }
