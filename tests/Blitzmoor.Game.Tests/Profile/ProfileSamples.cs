@@ -110,7 +110,9 @@ internal static class ProfileSamples
     public static PlayerData Shape(string name) => Shapes().First(s => s.name == name).data;
 
 #pragma warning disable SYSLIB0011
-    public static byte[] OracleSerialize(PlayerData p)
+    public static byte[] OracleSerialize(PlayerData p) => OracleSerializeObject(p);
+
+    public static byte[] OracleSerializeObject(object p)
     {
         using var stream = new MemoryStream();
         new BinaryFormatter().Serialize(stream, p);
