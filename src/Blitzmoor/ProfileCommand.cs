@@ -25,9 +25,10 @@ internal static class ProfileCommand
     {
         if (ReadBounded(file, SaveFileFormat.MaxBytes) is not { } bytes) return 1;
         if (SaveFileReader.Read(bytes, out var error) is not { } loaded) return Fail(1, $"{file} is not a profile: {error}");
-        using (var w = new Utf8JsonWriter(Console.OpenStandardOutput(), new JsonWriterOptions { Indented = true }))
+        var json = new MemoryStream();
+        using (var w = new Utf8JsonWriter(json, new JsonWriterOptions { Indented = true }))
             ProfileJson.Write(w, loaded.Data, loaded.Members);
-        Console.Out.WriteLine();
+        Console.Out.WriteLine(System.Text.Encoding.UTF8.GetString(json.GetBuffer(), 0, (int)json.Length));
         return 0;
     }
 

@@ -66,7 +66,7 @@ internal sealed class MenuAndCountdown : Component, IMainMenu, IReviewCountdown
     public readonly List<string> Calls = new();
 
     void IMainMenu.Init() => Calls.Add("menu.Init");
-    void IMainMenu.LoadSave() => Calls.Add("menu.LoadSave");
+    void IMainMenu.LoadSave() => Calls.Add(DataManager.Instance.loading ? "menu.LoadSave while loading" : "menu.LoadSave");
     void IReviewCountdown.Init() => Calls.Add("countdown.Init");
     void IReviewCountdown.Stop() => Calls.Add("countdown.Stop");
 }
