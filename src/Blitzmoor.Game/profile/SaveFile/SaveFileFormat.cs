@@ -30,8 +30,17 @@ internal static class SaveFileFormat
 /// <summary>The library names and the language type name written into the stream.</summary>
 public sealed record SaveFileNames(string GameLibrary, string LanguageLibrary, string LanguageType)
 {
-    /// <summary>The names of the running assemblies, so the stream also reads as the objects it came from.</summary>
+    /// <summary>
+    /// The game's own names: the assemblies' simple names (short to parse, and still enough for the
+    /// platform's serializer to find the types), and the language type as it is.
+    /// </summary>
     public static readonly SaveFileNames Current = new(
+        typeof(PlayerData).Assembly.GetName().Name!,
+        typeof(Blitzmoor.Platform.SystemLanguage).Assembly.GetName().Name!,
+        typeof(Blitzmoor.Platform.SystemLanguage).FullName!);
+
+    /// <summary>The names the platform's serializer writes for the same types: the assemblies' full names.</summary>
+    public static readonly SaveFileNames Serializer = new(
         typeof(PlayerData).Assembly.FullName!,
         typeof(Blitzmoor.Platform.SystemLanguage).Assembly.FullName!,
         typeof(Blitzmoor.Platform.SystemLanguage).FullName!);

@@ -12,6 +12,7 @@ internal sealed class SaveFileReader
 {
     private readonly Dictionary<SerializationRecordId, object> _mapped = new();
     private readonly RecordMembers _members = new();
+    private readonly Dictionary<object, (string className, int mask)> _layouts = new(ReferenceEqualityComparer.Instance);
     /// <summary>Array elements still allowed: a real stream spends at least a byte on each.</summary>
     private long _elementBudget;
 
@@ -44,26 +45,23 @@ internal sealed class SaveFileReader
 
     private PlayerData MapPlayerData(ClassRecord r)
     {
-        ExpectClass(r, SaveFileFormat.PlayerDataClass);
         var p = new PlayerData();
-        var present = Present(r, SaveFileFormat.PlayerDataMembers);
-        _members.Set(p, present);
+        var present = Check(r, SaveFileFormat.PlayerDataClass, SaveFileFormat.PlayerDataMembers, p);
         if (Has(present, 0)) p.Cash = r.GetInt32("Cash");
         if (Has(present, 1)) p.SelectedCar = r.GetInt32("SelectedCar");
-        if (Has(present, 2)) p.Cars = MapArray(r.GetArrayRecord("Cars"), SaveFileFormat.CarsArray, SaveFileFormat.CarsClass, MapCar);
-        if (Has(present, 3)) p.Stages = MapArray(r.GetArrayRecord("Stages"), SaveFileFormat.StagesArray, SaveFileFormat.StagesClass, MapStage);
+        if (Has(present, 2)) p.Cars = MapArray(r.GetArrayRecord("Cars"), SaveFileFormat.CarsArray, MapCar);
+        if (Has(present, 3)) p.Stages = MapArray(r.GetArrayRecord("Stages"), SaveFileFormat.StagesArray, MapStage);
         if (Has(present, 4) && r.GetClassRecord("Settings") is { } settings)
-            p.Settings = Shared(settings, SaveFileFormat.UserSettingsClass, MapSettings);
+            p.Settings = Shared(settings, MapSettings);
         if (Has(present, 5)) p.rateGoal = r.GetByte("rateGoal");
         if (Has(present, 6)) p.Version = r.GetString("Version");
         return p;
     }
 
-    private UserSettings MapSettings(ClassRecord r)
+    private static UserSettings MapSettings(SaveFileReader reader, ClassRecord r)
     {
         var s = new UserSettings();
-        var present = Present(r, SaveFileFormat.UserSettingsMembers);
-        _members.Set(s, present);
+        var present = reader.Check(r, SaveFileFormat.UserSettingsClass, SaveFileFormat.UserSettingsMembers, s);
         if (Has(present, 0)) s.targetSixtyFps = r.GetBoolean("targetSixtyFps");
         if (Has(present, 1)) s.SoundVolume = r.GetSingle("SoundVolume");
         if (Has(present, 2)) s.MusicVolume = r.GetSingle("MusicVolume");
@@ -82,47 +80,43 @@ internal sealed class SaveFileReader
         return r.GetInt32(SaveFileFormat.EnumValueMember);
     }
 
-    private Cars MapCar(ClassRecord r)
+    private static Cars MapCar(SaveFileReader reader, ClassRecord r)
     {
         var c = new Cars();
-        var present = Present(r, SaveFileFormat.CarsMembers);
-        _members.Set(c, present);
+        var present = reader.Check(r, SaveFileFormat.CarsClass, SaveFileFormat.CarsMembers, c);
         if (Has(present, 0)) c.Name = r.GetString("Name");
         if (Has(present, 1)) c.LockState = r.GetBoolean("LockState");
         if (Has(present, 2)) c.AppliedColor = r.GetInt32("AppliedColor");
         if (Has(present, 3))
-            c.Customizations = MapArray(r.GetArrayRecord("Customizations"), SaveFileFormat.CarCustomizationArray,
-                SaveFileFormat.CarCustomizationClass, MapColour);
+            c.Customizations = reader.MapArray(r.GetArrayRecord("Customizations"), SaveFileFormat.CarCustomizationArray, MapColour);
         return c;
     }
 
-    private Stages MapStage(ClassRecord r)
+    private static Stages MapStage(SaveFileReader reader, ClassRecord r)
     {
         var s = new Stages();
-        var present = Present(r, SaveFileFormat.StagesMembers);
-        _members.Set(s, present);
+        var present = reader.Check(r, SaveFileFormat.StagesClass, SaveFileFormat.StagesMembers, s);
         if (Has(present, 0)) s.Name = r.GetString("Name");
         if (Has(present, 1)) s.Highscore = r.GetInt32("Highscore");
         if (Has(present, 2)) s.Locked = r.GetBoolean("Locked");
         return s;
     }
 
-    private CarCustomization MapColour(ClassRecord r)
+    private static CarCustomization MapColour(SaveFileReader reader, ClassRecord r)
     {
         var c = new CarCustomization();
-        var present = Present(r, SaveFileFormat.CarCustomizationMembers);
-        _members.Set(c, present);
+        var present = reader.Check(r, SaveFileFormat.CarCustomizationClass, SaveFileFormat.CarCustomizationMembers, c);
         if (Has(present, 0)) c.Name = r.GetString("Name");
         if (Has(present, 1)) c.LockState = r.GetBoolean("LockState");
         return c;
     }
 
-    private T[]? MapArray<T>(ArrayRecord? record, string arrayClass, string elementClass, Func<ClassRecord, T> map) where T : class
+    private T[]? MapArray<T>(ArrayRecord? record, string arrayClass, Func<SaveFileReader, ClassRecord, T> map) where T : class
     {
         if (record is null) return null;
         if (record is not SZArrayRecord<SerializationRecord> array || record.TypeName.FullName != arrayClass)
             throw Bad($"expected an array {arrayClass}, found {record.TypeName.FullName}");
-        if (_mapped.TryGetValue(record.Id, out var seen)) return (T[])seen;
+        if (_mapped.TryGetValue(record.Id, out var seen)) return seen as T[] ?? throw Bad($"{arrayClass} is also another record");
         if (array.Length > _elementBudget) throw Bad($"an array of {array.Length} elements does not fit in the stream");
         _elementBudget -= array.Length;
         var records = array.GetArray();
@@ -133,7 +127,7 @@ internal sealed class SaveFileReader
             items[i] = records[i] switch
             {
                 null => null!, // the stream may hold null entries; the profile's users deal with them
-                ClassRecord element => Shared(element, elementClass, map),
+                ClassRecord element => Shared(element, map),
                 var other => throw Bad($"element {i} of {arrayClass} is a {other.RecordType} record"),
             };
         }
@@ -141,26 +135,32 @@ internal sealed class SaveFileReader
     }
 
     /// <summary>One object per record, as the objects written were: a record met twice maps to the same object.</summary>
-    private T Shared<T>(ClassRecord record, string className, Func<ClassRecord, T> map) where T : class
+    private T Shared<T>(ClassRecord record, Func<SaveFileReader, ClassRecord, T> map) where T : class
     {
-        ExpectClass(record, className);
-        if (_mapped.TryGetValue(record.Id, out var seen)) return (T)seen;
-        var mapped = map(record);
+        if (_mapped.TryGetValue(record.Id, out var seen)) return seen as T ?? throw Bad($"record {record.Id} is also another record");
+        var mapped = map(this, record);
         _mapped.Add(record.Id, mapped);
         return mapped;
     }
 
-    private static void ExpectClass(ClassRecord record, string className)
+    /// <summary>
+    /// Checks the record's class and returns which of <paramref name="members"/> it carries; only
+    /// incomplete records are remembered. Records sharing one class description are checked once.
+    /// </summary>
+    private int Check(ClassRecord record, string className, string[] members, object mapped)
     {
-        if (record.TypeName.FullName != className) throw Bad($"expected {className}, found {record.TypeName.FullName}");
-    }
-
-    private static int Present(ClassRecord record, string[] members)
-    {
-        var mask = 0;
-        for (var i = 0; i < members.Length; i++)
-            if (record.HasMember(members[i])) mask |= 1 << i;
-        return mask;
+        var layout = record.MemberNames;
+        if (!_layouts.TryGetValue(layout, out var known) || !ReferenceEquals(known.className, className))
+        {
+            if (record.TypeName.FullName != className) throw Bad($"expected {className}, found {record.TypeName.FullName}");
+            var mask = 0;
+            for (var i = 0; i < members.Length; i++)
+                if (record.HasMember(members[i])) mask |= 1 << i;
+            known = (className, mask);
+            _layouts[layout] = known;
+        }
+        if (known.mask != (1 << members.Length) - 1) _members.Set(mapped, known.mask);
+        return known.mask;
     }
 
     private static bool Has(int mask, int index) => (mask & (1 << index)) != 0;
