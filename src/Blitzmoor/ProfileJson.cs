@@ -111,7 +111,7 @@ internal static class ProfileJson
                 Name = stage.String("Name"),
                 Highscore = stage.Int32("Highscore", 0),
                 Locked = stage.Boolean("Locked", false),
-            }.Also(stage)),
+            }.AllRead(stage)),
             Settings = r.Object("Settings", ReadSettings),
             rateGoal = (byte)r.Integer("rateGoal", 0, byte.MinValue, byte.MaxValue),
             Version = r.String("Version"),
@@ -129,8 +129,8 @@ internal static class ProfileJson
         {
             Name = colour.String("Name"),
             LockState = colour.Boolean("LockState", false),
-        }.Also(colour)),
-    }.Also(car);
+        }.AllRead(colour)),
+    }.AllRead(car);
 
     private static UserSettings ReadSettings(Fields s)
     {
@@ -143,11 +143,11 @@ internal static class ProfileJson
             SlowMotionCam = s.Boolean("SlowMotionCam", defaults.SlowMotionCam),
             OnscreenTutorial = s.Boolean("OnscreenTutorial", defaults.OnscreenTutorial),
             GameLocale = s.Language("GameLocale", defaults.GameLocale),
-        }.Also(s);
+        }.AllRead(s);
     }
 
     /// <summary>Checks that every key of the object was read.</summary>
-    private static T Also<T>(this T record, Fields fields)
+    private static T AllRead<T>(this T record, Fields fields)
     {
         fields.Done();
         return record;

@@ -11,8 +11,6 @@ internal sealed class NrbfOutput
 
     public NrbfOutput(int capacity = 2048) => _buffer = new byte[capacity];
 
-    public int Length => _length;
-
     public ReadOnlySpan<byte> Written => _buffer.AsSpan(0, _length);
 
     public byte[] ToArray() => Written.ToArray();

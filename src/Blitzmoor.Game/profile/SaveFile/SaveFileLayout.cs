@@ -12,7 +12,6 @@ internal sealed class SaveFileLayout
 
     public static readonly SaveFileLayout Current = new(SaveFileNames.Current);
 
-    public readonly SaveFileNames Names;
     public readonly byte[] Header;
     public readonly byte[] GameLibrary, LanguageLibrary;
     public readonly byte[] PlayerData, Cars, Stages, CarCustomization;
@@ -24,7 +23,6 @@ internal sealed class SaveFileLayout
 
     public SaveFileLayout(SaveFileNames names)
     {
-        Names = names;
         var o = new NrbfOutput(256);
 
         o.Int32(RootId); o.Int32(-1); o.Int32(1); o.Int32(0);
