@@ -10,7 +10,7 @@ namespace Assets.Tarvex.Core.Managers;
 /// </summary>
 internal sealed class SaveFileReader
 {
-    private readonly Dictionary<SerializationRecordId, object> _mapped = new();
+    private readonly Dictionary<SerializationRecordId, object> _mapped = new(64);
     private readonly RecordMembers _members = new();
     private readonly Dictionary<object, (string className, int mask)> _layouts = new(ReferenceEqualityComparer.Instance);
     /// <summary>Array elements still allowed: a real stream spends at least a byte on each.</summary>
