@@ -1,3 +1,4 @@
+using System.Numerics;
 using Assets.Tarvex.Core.Gameplay;
 using Assets.Tarvex.Core.Pooling;
 using Blitzmoor.Platform;
@@ -7,14 +8,19 @@ namespace Blitzmoor.App;
 /// <summary>
 /// The benchmark knob behind --police N: once the run is live it keeps N police cars in play through the
 /// stage's own spawner, and keeps the player's car at full health so the run stays a chase to the end.
-/// The pool is grown to N copies per tier before the run starts, so the chase itself creates nothing.
+/// Before the run starts the pool is grown to N copies per tier (and a few spare) and every copy is switched on once, out
+/// of sight, for a frame: the chase then only reuses cars that have already been through their start.
 /// </summary>
 internal sealed class PoliceStress : Component
 {
+    /// <summary>Room for the stage's own spawner, which keeps bringing police in on top of the kept number.</summary>
+    private const int SpareCopies = 12;
+
     public int police;
     private BlzGameController _controller = null!;
     private CopSpawnInArea _spawner = null!;
-    private bool _poolGrown;
+    private readonly List<GameObject> _warming = new();
+    private int _warmUpStep;
     private int _nextTier;
 
     protected internal override void OnCreate()
@@ -25,7 +31,7 @@ internal sealed class PoliceStress : Component
 
     protected internal override void OnUpdate()
     {
-        if (!_poolGrown) GrowPool();
+        if (_warmUpStep < 2) WarmUpPool();
         if (!_controller.gameStarted || _controller.isGameOver) return;
         var player = _controller.playerObject;
         if (player.IsAlive()) player.health = player.healthMax;
@@ -39,17 +45,25 @@ internal sealed class PoliceStress : Component
         }
     }
 
-    private void GrowPool()
+    private void WarmUpPool()
     {
-        _poolGrown = true;
         var pool = ObjectPooler.Instance;
-        var taken = new List<GameObject>();
-        foreach (var group in _spawner.spawnGroup)
+        if (_warmUpStep++ == 0)
         {
-            var name = group.spawnObject!.name;
-            taken.Clear();
-            for (var i = 0; i < police; i++) taken.Add(pool.GetPooledObject(name)!);
-            foreach (var copy in taken) pool.Enqueue(copy);
+            foreach (var group in _spawner.spawnGroup)
+                for (var i = 0; i < police + SpareCopies; i++) _warming.Add(pool.GetPooledObject(group.spawnObject!.name)!);
+            foreach (var car in _warming)
+            {
+                car.transform.position = new Vector3(0f, -500f, 0f);
+                car.SetActive(true);
+            }
+            return;
         }
+        foreach (var car in _warming)
+        {
+            car.SetActive(false);
+            pool.Enqueue(car);
+        }
+        _warming.Clear();
     }
 }

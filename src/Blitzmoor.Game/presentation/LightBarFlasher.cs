@@ -14,6 +14,13 @@ public sealed class LightBarFlasher : Component
     private float _phase;
     private int _lit = -1;
 
+    // Each lamp gets its own material copy once, when the car is made, not the first time it flashes.
+    protected override void OnCreate()
+    {
+        if (redLamp.IsAlive()) _ = redLamp.materials;
+        if (blueLamp.IsAlive()) _ = blueLamp.materials;
+    }
+
     protected override void OnEnable()
     {
         _phase = Rand.Value * 2f;
