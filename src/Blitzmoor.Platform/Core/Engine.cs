@@ -170,13 +170,19 @@ public sealed partial class Engine : IDisposable
     private void AwakenObject(GameObject go)
     {
         if (!go.activeSelf || go.IsDestroyPending) return;
-        // Copy: a callback may add components or children while we walk.
-        var components = go.ComponentList.ToArray();
-        foreach (var c in components)
+        // Walk a copy: a callback may add components or children while we go.
+        var count = go.ComponentList.Count;
+        var components = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        go.ComponentList.CopyTo(components);
+        try
         {
-            if (!go.activeInHierarchy) return;
-            AwakenComponent(c);
+            for (var i = 0; i < count; i++)
+            {
+                if (!go.activeInHierarchy) return;
+                AwakenComponent(components[i]);
+            }
         }
+        finally { System.Buffers.ArrayPool<Component>.Shared.Return(components, true); }
         var t = go.transform;
         for (var i = 0; i < t.childCount; i++) AwakenObject(t.GetChild(i).gameObject);
     }
@@ -235,7 +241,14 @@ public sealed partial class Engine : IDisposable
 
     private void DeactivateObject(GameObject go)
     {
-        foreach (var c in go.ComponentList.ToArray()) DisableComponent(c);
+        var count = go.ComponentList.Count;
+        var components = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        go.ComponentList.CopyTo(components);
+        try
+        {
+            for (var i = 0; i < count; i++) DisableComponent(components[i]);
+        }
+        finally { System.Buffers.ArrayPool<Component>.Shared.Return(components, true); }
         Routines.StopAllOn(go);
         var t = go.transform;
         for (var i = 0; i < t.childCount; i++)

@@ -1,0 +1,80 @@
+using Blitzmoor.Platform;
+
+namespace Blitzmoor.Platform.Tests.Scenes;
+
+public sealed class SceneLoadingTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private SceneManager Scenes => _host.Engine.SceneManager;
+
+    public SceneLoadingTests()
+    {
+        Log.WriteToConsole = false;
+        Scenes.Register(SceneDefinition.Simple("First", () => new GameObject("first-object")));
+        Scenes.Register(new SceneDefinition("Big", BuildInSteps));
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    private static IEnumerable<float> BuildInSteps()
+    {
+        for (var i = 1; i <= 4; i++)
+        {
+            new GameObject("part" + i);
+            yield return i / 4f;
+        }
+    }
+
+    [Fact]
+    public void A_background_load_reports_progress_and_holds_activation_at_point_nine()
+    {
+        Scenes.LoadSceneNow("First");
+        var op = Scenes.LoadSceneAsync("Big");
+        op.allowSceneActivation = false;
+        var seen = new List<float>();
+        for (var i = 0; i < 8; i++)
+        {
+            _host.Step();
+            seen.Add(op.progress);
+        }
+        var expected = new[] { 0.225f, 0.45f, 0.675f, 0.9f, 0.9f, 0.9f, 0.9f, 0.9f };
+        for (var i = 0; i < expected.Length; i++) Assert.Equal(expected[i], seen[i], 4);
+        Assert.False(op.isDone);
+        Assert.Equal("First", Scenes.GetActiveScene().name);
+        Assert.Null(GameObject.Find("part1"));
+
+        op.allowSceneActivation = true;
+        _host.Step();
+        Assert.True(op.isDone);
+        Assert.Equal(1f, op.progress);
+        Assert.Equal("Big", Scenes.GetActiveScene().name);
+        Assert.NotNull(GameObject.Find("part4"));
+        Assert.Null(GameObject.Find("first-object"));
+    }
+
+    [Fact]
+    public void Objects_marked_to_survive_outlive_a_scene_change_and_the_rest_is_destroyed()
+    {
+        Scenes.LoadSceneNow("First");
+        var keeper = new GameObject("keeper");
+        GameObject.DontDestroyOnLoad(keeper);
+        var doomed = GameObject.Find("first-object");
+        Scenes.LoadScene("Big");
+        _host.Step();
+        Assert.True(keeper.IsAlive());
+        Assert.False(doomed.IsAlive());
+        Assert.NotNull(GameObject.Find("keeper"));
+    }
+
+    [Fact]
+    public void An_unknown_scene_is_logged_and_nothing_changes()
+    {
+        var lines = new List<string>();
+        Log.AddSink((_, m) => lines.Add(m));
+        Scenes.LoadSceneNow("First");
+        Scenes.LoadScene("Nowhere");
+        _host.Step();
+        Assert.Equal("First", Scenes.GetActiveScene().name);
+        Assert.Contains(lines, l => l.Contains("Nowhere"));
+    }
+}
