@@ -1,5 +1,6 @@
 using System.Numerics;
 using Assets.Tarvex.Core.Managers;
+using Blitzmoor.Content;
 using Blitzmoor.Game.Tests.Settings;
 using Blitzmoor.Platform;
 
@@ -104,7 +105,7 @@ public sealed class SoundUtilityTests : IDisposable
     [Fact]
     public void Toggling_flips_the_setting_and_the_label_and_works_without_a_label()
     {
-        new GameObject("Settings").AddComponent<SettingsManager>().audioMixer = new AudioMixer("Main");
+        new GameObject("Settings").AddComponent<SettingsManager>().audioMixer = GameAudio.CreateMixer();
         var labelled = new GameObject("music toggle");
         var label = labelled.AddComponent<Text>();
         label.text = "Music";

@@ -1,4 +1,5 @@
 using Assets.Tarvex.Core.Managers;
+using Blitzmoor.Content;
 using Blitzmoor.Platform;
 
 namespace Blitzmoor.Game.Tests.Settings;
@@ -14,9 +15,7 @@ public sealed class SettingsManagerTests : IDisposable
     {
         Log.WriteToConsole = false;
         _settings = TestProfile.Add().settings;
-        _mixer = new AudioMixer("Main");
-        _mixer.AddGroup("Music");
-        _mixer.AddGroup("SFX");
+        _mixer = GameAudio.CreateMixer();
         _manager = new GameObject("Settings").AddComponent<SettingsManager>();
         _manager.audioMixer = _mixer;
     }
