@@ -1,3 +1,5 @@
+using Blitzmoor.Content;
+using Blitzmoor.Game.Tests.Settings;
 using Blitzmoor.Platform;
 
 namespace Blitzmoor.Game.Tests.Localization;
@@ -5,8 +7,8 @@ namespace Blitzmoor.Game.Tests.Localization;
 /// <summary>Checks the shipped language files against each other and against every key the game asks for.</summary>
 public sealed class LanguageFileLintTests
 {
-    /// <summary>Keys the code composes or the scenes configure on their localized labels.</summary>
-    private static readonly string[] UsedKeys =
+    /// <summary>Keys the code composes, and those the scenes are known to use.</summary>
+    private static readonly string[] ComposedKeys =
     {
         "load_0", "load_1", "load_2", "load_3", "load_4", "load_5",
         "wanted_level", "score", "cash", "pause_title", "resume", "quit", "quit_confirm", "yes", "no",
@@ -33,6 +35,25 @@ public sealed class LanguageFileLintTests
         return table;
     }
 
+    /// <summary>Every key the game asks for: the composed ones and those of every localized label in every scene of the build.</summary>
+    private static HashSet<string> UsedKeys()
+    {
+        var keys = new HashSet<string>(ComposedKeys);
+        using var host = new HeadlessHost();
+        Log.WriteToConsole = false;
+        TestProfile.Add();
+        TestLanguages.Add().LoadLanguageFile(SystemLanguage.English, false);
+        var scenes = host.Engine.SceneManager;
+        SceneList.Register(scenes);
+        foreach (var scene in scenes.BuildList)
+        {
+            scenes.LoadSceneNow(scene.Name);
+            foreach (var label in GameObject.FindObjectsOfType<QorLocaProperty>(includeInactive: true))
+                if (label.localizationLoc.Length > 0) keys.Add(label.localizationLoc);
+        }
+        return keys;
+    }
+
     public static TheoryData<string> ShippedLanguages()
     {
         var data = new TheoryData<string>();
@@ -52,17 +73,29 @@ public sealed class LanguageFileLintTests
 
     [Theory]
     [MemberData(nameof(ShippedLanguages))]
-    public void Every_language_file_holds_exactly_the_keys_of_English_and_every_key_the_game_uses(string language)
+    public void Every_language_file_holds_exactly_the_keys_of_English(string language)
     {
         var english = Read("English");
         var table = Read(language);
 
-        foreach (var key in UsedKeys)
-            Assert.True(table.ContainsKey(key), $"{language} has no text for \"{key}\"");
         foreach (var key in english.Keys)
             Assert.True(table.ContainsKey(key), $"{language} lacks \"{key}\", which English has");
         foreach (var key in table.Keys)
             Assert.True(english.ContainsKey(key), $"{language} has \"{key}\", which English lacks");
+    }
+
+    [Fact]
+    public void Every_key_the_code_or_a_scene_uses_has_a_text_in_every_language()
+    {
+        var used = UsedKeys();
+        var missing = new List<string>();
+        foreach (var language in LanguageFile.Names())
+        {
+            var table = Read(language);
+            foreach (var key in used)
+                if (!table.ContainsKey(key)) missing.Add($"{language}: {key}");
+        }
+        Assert.Empty(missing);
     }
 
     [Fact]
