@@ -11,6 +11,7 @@ public sealed partial class LangSelect : Component
     private void OnClick()
     {
         DataManager.Instance.settings.GameLocale = lang;
+        DataManager.Instance.Save();
         QorLocalization.Instance!.LoadLanguageFile(lang, false);
         ContinueToConsent();
     }

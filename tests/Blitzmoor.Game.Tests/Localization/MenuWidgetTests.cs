@@ -43,7 +43,7 @@ public sealed class MenuWidgetTests : IDisposable
     [Theory]
     [InlineData(SystemLanguage.German, SystemLanguage.German, "Deutsch")]
     [InlineData(SystemLanguage.Japanese, SystemLanguage.English, "English")]
-    public void A_language_button_stores_the_choice_and_loads_its_texts(
+    public void A_language_button_saves_the_choice_and_loads_its_texts(
         SystemLanguage chosen, SystemLanguage settingAfter, string languageName)
     {
         var profile = TestProfile.Add();
@@ -56,6 +56,8 @@ public sealed class MenuWidgetTests : IDisposable
 
         Assert.Equal(settingAfter, profile.settings.GameLocale);
         Assert.Equal(languageName, table.FetchLocalizedString("language_name"));
+        Assert.True(profile.Load());
+        Assert.Equal(chosen, profile.settings.GameLocale);
     }
 
     private sealed class BannerAds : IAdvertising
