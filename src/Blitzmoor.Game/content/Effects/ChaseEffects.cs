@@ -23,7 +23,9 @@ internal sealed class PoliceEffects
 
     public PoliceEffects()
     {
-        Explosion = Burst("Explosion", Fire, 60, 7f, 0.9f, _fireball, 0.4f, 3.6f, 0.55f, SoundBank.explosion);
+        Explosion = Burst("Explosion", Fire, 70, 8f, 0.9f, _fireball, 1.2f, 5.5f, 0.7f, SoundBank.explosion);
+        AddBurstChild(Explosion.transform, "Shockwave", new Color(1f, 0.9f, 0.45f, 1f), 0, _shell, 1f, 9f, 0.4f);
+        AddBurstChild(Explosion.transform, "Smoke", new Color(0.22f, 0.2f, 0.2f, 1f), 30, null, 0f, 0f, 1f).startSpeed = 3f;
         Explosion.AddComponent<PooledEffect>().lifetime = 1.6f;
         // Copies start switched off, so the pool filling up at the start neither bangs nor flashes.
         Explosion.SetActive(false);
@@ -84,6 +86,25 @@ internal sealed class PoliceEffects
         burst.shellSeconds = shellSeconds;
         AddSound(root, sound);
         return root;
+    }
+
+    /// <summary>A second burst under an effect, started with it: its own particles and, optionally, its own shell.</summary>
+    private static ParticleSystem AddBurstChild(Transform parent, string name, Color color, int count, Mesh? shell, float shellFrom, float shellTo, float seconds)
+    {
+        var child = PropParts.Child(parent, name, Vector3.Zero);
+        var particles = AddParticles(child, color, 4f, 1.4f, 0.45f, 70f);
+        particles.gravity = -1.5f;
+        var burst = child.AddComponent<EffectBurst>();
+        burst.particles = particles;
+        burst.particleCount = count;
+        if (shell is not null)
+        {
+            burst.shell = PropParts.Visual(child.transform, "Shell", shell, PropParts.Glowing(name, color), new Vector3(0f, 0.3f, 0f));
+            burst.shellStartScale = shellFrom;
+            burst.shellEndScale = shellTo;
+            burst.shellSeconds = seconds;
+        }
+        return particles;
     }
 
     private static ParticleSystem AddParticles(GameObject on, Color color, float speed, float lifetime, float size, float spread)
