@@ -42,7 +42,7 @@ internal sealed class ChaseProbe : IRunProbe
             if (car == _controller!.playerObject) continue;
             var now = (active: car.gameObject.activeInHierarchy, alive: car.isAlive);
             var before = _cars.GetValueOrDefault(car);
-            if (now.active && !before.active) _spawned++;
+            if (now.active && !before.active && _controller.gameStarted) _spawned++;
             if (before.alive && !now.alive) _killed++;
             if (now.active) active++;
             _cars[car] = now;

@@ -23,10 +23,10 @@ internal sealed class PoliceEffects
 
     public PoliceEffects()
     {
-        Explosion = Burst("Explosion", Fire, 70, 8f, 0.9f, _fireball, 1.2f, 5.5f, 0.7f, SoundBank.explosion);
+        Explosion = Burst("Explosion", Fire, 40, 8f, 0.9f, _fireball, 1.2f, 5.5f, 0.7f, SoundBank.explosion);
         AddBurstChild(Explosion.transform, "Shockwave", new Color(1f, 0.9f, 0.45f, 1f), 0, _shell, 1f, 9f, 0.4f);
-        AddBurstChild(Explosion.transform, "Smoke", new Color(0.22f, 0.2f, 0.2f, 1f), 30, null, 0f, 0f, 1f).startSpeed = 3f;
-        Explosion.AddComponent<PooledEffect>().lifetime = 1.6f;
+        AddBurstChild(Explosion.transform, "Smoke", new Color(0.22f, 0.2f, 0.2f, 1f), 16, null, 0f, 0f, 1f).startSpeed = 3f;
+        Explosion.AddComponent<PooledEffect>().lifetime = 1.4f;
         // Copies start switched off, so the pool filling up at the start neither bangs nor flashes.
         Explosion.SetActive(false);
         CashSparkle = Sparkle("CashSparkle", new Color(0.45f, 1f, 0.35f, 1f), SoundBank.pickupCash);

@@ -42,8 +42,10 @@ internal static class PoliceCars
         car.wheels = Wheels(carBase.transform, tier);
 
         var contact = PropParts.Child(root.transform, "Contact", Vector3.Zero);
-        PropParts.Trigger(contact, new Vector3(0f, tier.WheelRadius + tier.BodySize.Y * 0.5f, 0f),
-            new Vector3(tier.BodySize.X, tier.BodySize.Y + tier.CabinHeight, tier.BodySize.Z) * 1.05f);
+        // The volume keeps clear of the ground, so it pairs only with cars, obstacles and pickups, never with terrain.
+        var bottom = tier.WheelRadius;
+        var top = tier.WheelRadius + tier.BodySize.Y + tier.CabinHeight;
+        PropParts.Trigger(contact, new Vector3(0f, (bottom + top) * 0.5f, 0f), new Vector3(tier.BodySize.X * 1.05f, top - bottom, tier.BodySize.Z * 1.05f));
 
         AddHealthBar(root.transform, tier);
         car.hitEffect = effects.AttachHitSparks(root.transform, new Vector3(0f, tier.WheelRadius + tier.BodySize.Y, tier.BodySize.Z * 0.5f));
