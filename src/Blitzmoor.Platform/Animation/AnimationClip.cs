@@ -3,11 +3,14 @@ namespace Blitzmoor.Platform;
 /// <summary>What a curve of a clip drives on the object at its path.</summary>
 public enum AnimatedProperty
 {
+    /// <summary>Local position; on an interface element X and Y move its anchored position.</summary>
     PositionX, PositionY, PositionZ,
+    /// <summary>Local Euler angles in degrees.</summary>
     RotationX, RotationY, RotationZ,
     ScaleX, ScaleY, ScaleZ,
     /// <summary>Same value on all three scale axes.</summary>
     ScaleUniform,
+    /// <summary>Colour of the image or label on the object.</summary>
     ColorR, ColorG, ColorB, ColorA,
     /// <summary>Opacity of a CanvasGroup.</summary>
     GroupAlpha,

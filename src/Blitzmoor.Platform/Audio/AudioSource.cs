@@ -1,24 +1,143 @@
 namespace Blitzmoor.Platform;
 
-/// <summary>Plays a clip into the mix: volume, pitch (by resampling), loop, one-shots that overlap.</summary>
+/// <summary>
+/// Plays a clip into the mix: volume, pitch (by resampling), loop, and one-shots that overlap. Each one-shot
+/// keeps the pitch and volume the source had when it started; the main clip follows them as they change.
+/// </summary>
 public sealed class AudioSource : Component
 {
+    private const int OneShotVoices = 16;
+
     public AudioClip? clip;
     public float volume = 1f;
     public float pitch = 1f;
     public bool loop;
     public bool playOnAwake;
+    public bool mute;
     public AudioMixerGroup? outputAudioMixerGroup;
 
-    public bool isPlaying => false;
+    [NotCopied] private AudioVoice _main;
+    [NotCopied] private AudioVoice[]? _oneShots;
+    [NotCopied] private int _oneShotCount;
+    [NotCopied] private bool _paused;
+    [NotCopied] private AudioSystem? _system;
 
-    public void Play() { }
-    public void Stop() { }
-    public void Pause() { }
-    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f) { }
-}
+    /// <summary>True while the clip or any one-shot sounds; false while paused.</summary>
+    public bool isPlaying => !_paused && (MainPlaying || _oneShotCount > 0);
 
-/// <summary>The ear of the scene; the mix is heard when an enabled listener exists.</summary>
-public sealed class AudioListener : Component
-{
+    /// <summary>Seconds into the clip started by <see cref="Play"/>.</summary>
+    public float time => _main.Active && _main.Clip is { } c ? (float)(_main.Position / c.frequency) : 0f;
+
+    private bool MainPlaying => _main.Active && _main.Clip == clip;
+
+    /// <summary>Starts <see cref="clip"/> from its beginning; one-shots already sounding go on.</summary>
+    public void Play()
+    {
+        if (!Register()) return;
+        _paused = false;
+        if (clip is null) _main.Active = false;
+        else _main.Start(clip, pitch, 1f);
+    }
+
+    /// <summary>Silences the clip and every one-shot.</summary>
+    public void Stop()
+    {
+        _main.Active = false;
+        _paused = false;
+        if (_oneShots is not null)
+            for (var i = 0; i < _oneShots.Length; i++) _oneShots[i].Active = false;
+        _oneShotCount = 0;
+    }
+
+    public void Pause() => _paused = true;
+    public void UnPause() => _paused = false;
+
+    /// <summary>Plays <paramref name="oneShot"/> over whatever already sounds on this source.</summary>
+    public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
+    {
+        if (oneShot is null || !Register()) return;
+        _oneShots ??= new AudioVoice[OneShotVoices];
+        var slot = FreeOrOldestOneShot();
+        if (!_oneShots[slot].Active) _oneShotCount++;
+        _oneShots[slot].Start(oneShot, pitch, Math.Clamp(volume, 0f, 1f) * MathF.Max(0f, volumeScale));
+        if (!_oneShots[slot].Active) _oneShotCount--;
+    }
+
+    protected internal override void OnEnable()
+    {
+        Register();
+        if (playOnAwake) Play();
+    }
+
+    protected internal override void OnDisable()
+    {
+        Stop();
+        _system?.Remove(this);
+        _system = null;
+    }
+
+    // A source another component plays in its creation step, before this one's own enable step, joins the mix then.
+    private bool Register()
+    {
+        if (!isActiveAndEnabled) return false;
+        if (_system is null)
+        {
+            _system = Engine.Current.Audio;
+            _system.Add(this);
+        }
+        return true;
+    }
+
+    internal void Render(Span<float> stereo, int sampleRate, float routeGain)
+    {
+        if (_paused) return;
+        var gain = mute ? 0f : routeGain;
+        if (MainPlaying)
+        {
+            _main.Pitch = pitch;
+            _main.Render(stereo, sampleRate, gain * Math.Clamp(volume, 0f, 1f), loop);
+        }
+        else _main.Active = false;
+        if (_oneShotCount == 0) return;
+        for (var i = 0; i < _oneShots!.Length; i++)
+        {
+            ref var v = ref _oneShots[i];
+            if (!v.Active) continue;
+            v.Render(stereo, sampleRate, gain * v.Volume, false);
+            if (!v.Active) _oneShotCount--;
+        }
+    }
+
+    internal void Advance(double seconds)
+    {
+        if (_paused) return;
+        if (MainPlaying)
+        {
+            _main.Pitch = pitch;
+            _main.Advance(seconds, loop);
+        }
+        else _main.Active = false;
+        if (_oneShotCount == 0) return;
+        for (var i = 0; i < _oneShots!.Length; i++)
+        {
+            ref var v = ref _oneShots[i];
+            if (!v.Active) continue;
+            v.Advance(seconds, false);
+            if (!v.Active) _oneShotCount--;
+        }
+    }
+
+    private int FreeOrOldestOneShot()
+    {
+        var oldest = 0;
+        var oldestProgress = -1.0;
+        for (var i = 0; i < _oneShots!.Length; i++)
+        {
+            ref var v = ref _oneShots[i];
+            if (!v.Active) return i;
+            var progress = v.Position / v.Clip!.sampleFrames;
+            if (progress > oldestProgress) { oldestProgress = progress; oldest = i; }
+        }
+        return oldest;
+    }
 }

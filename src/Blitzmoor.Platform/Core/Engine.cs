@@ -93,7 +93,6 @@ public sealed partial class Engine : IDisposable
             catch (Exception e) { Log.Exception(e, c.gameObject.name); }
         }
         _lateUpdate.Compact();
-        Audio.Update(Time.UnscaledDelta);
         ProcessDestroyQueue();
         SceneManager.EndOfFrame();
         ProcessDestroyQueue();

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Blitzmoor.Platform;
 
 /// <summary>The root of an interface: drawn over the scene, scaled from its reference resolution to the window.</summary>
-public sealed class Canvas : Component
+public sealed partial class Canvas : Component
 {
     public Vector2 referenceResolution = new(1280f, 720f);
     /// <summary>0 = scale with the width, 1 = with the height, between = a logarithmic blend.</summary>
@@ -24,14 +24,14 @@ public sealed class RectTransform : Component
 public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
 
 /// <summary>Something drawn in an interface, with a colour.</summary>
-public abstract class Graphic : Component
+public abstract partial class Graphic : Component
 {
     public Color color = Color.White;
     public bool raycastTarget = true;
 }
 
-/// <summary>The basic text label.</summary>
-public sealed class Text : Graphic
+/// <summary>A label: text placed by alignment and wrapped inside its rectangle.</summary>
+public abstract partial class TextGraphic : Graphic
 {
     public string text = "";
     public float fontSize = 24f;
@@ -41,14 +41,16 @@ public sealed class Text : Graphic
     public bool outline;
 }
 
-/// <summary>A label that understands inline &lt;size=N&gt; and &lt;color=#RRGGBB&gt; tags.</summary>
-public sealed class RichText : Graphic
+/// <summary>The basic text label; it shows tags as written.</summary>
+public sealed class Text : TextGraphic
 {
-    public string text = "";
-    public float fontSize = 24f;
-    public TextAnchor alignment = TextAnchor.MiddleCenter;
-    public bool bold;
-    public bool outline;
+    private protected override bool Rich => false;
+}
+
+/// <summary>A label that understands inline &lt;size=N&gt;, &lt;color=#RRGGBB&gt; and &lt;b&gt; tags.</summary>
+public sealed class RichText : TextGraphic
+{
+    private protected override bool Rich => true;
 }
 
 public enum SpriteShape { Rectangle, RoundedRectangle, Circle, Triangle, Star }
@@ -99,19 +101,22 @@ public sealed class ClickEvent
     public void RemoveAllListeners() => _listeners?.Clear();
     public int ListenerCount => _listeners?.Count ?? 0;
 
-    public void Invoke()
+    public void Invoke() => Invoke("button click");
+
+    /// <summary>Runs every handler; one that fails is logged under <paramref name="source"/> and the rest still run.</summary>
+    internal void Invoke(string source)
     {
         if (_listeners is null) return;
         foreach (var l in _listeners.ToArray())
         {
             try { l(); }
-            catch (Exception e) { Log.Exception(e, "button click"); }
+            catch (Exception e) { Log.Exception(e, source); }
         }
     }
 }
 
 /// <summary>A clickable element: pointer, Submit key and gamepad A; arrows and the pad move the selection.</summary>
-public sealed class Button : Component
+public sealed partial class Button : Component
 {
     public bool interactable = true;
     public ClickEvent onClick = new();
@@ -143,26 +148,10 @@ public sealed class GridLayoutGroup : Component
 }
 
 /// <summary>A clipped viewport over a larger content rectangle that scrolls.</summary>
-public sealed class ScrollRect : Component
+public sealed partial class ScrollRect : Component
 {
     public RectTransform? content;
     public bool horizontal = true;
     public bool vertical = true;
     public Vector2 normalizedPosition;
-}
-
-/// <summary>Which interface object has the keyboard and gamepad focus.</summary>
-public sealed class EventSystem : Component
-{
-    public static EventSystem? current { get; private set; }
-
-    [NotCopied] private GameObject? _selected;
-
-    public GameObject? currentSelectedGameObject => _selected.IsAlive() ? _selected : null;
-
-    public void SetSelectedGameObject(GameObject? selected) => _selected = selected;
-
-    protected internal override void OnEnable() { if (!current.IsAlive()) current = this; }
-
-    protected internal override void OnDisable() { if (current == this) current = null; }
 }

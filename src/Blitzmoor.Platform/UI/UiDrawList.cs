@@ -33,6 +33,13 @@ public struct UiDrawCommand
     /// <summary>When set, drawing is clipped to this rectangle (scroll views).</summary>
     public bool Clip;
     public float ClipX, ClipY, ClipWidth, ClipHeight;
+
+    /// <summary>
+    /// Degrees clockwise on screen by which the rectangle (or text run) is turned about the screen point
+    /// <see cref="PivotX"/>, <see cref="PivotY"/>; 0 for nearly everything. A backend that ignores it draws the element unturned.
+    /// </summary>
+    public float Rotation;
+    public float PivotX, PivotY;
 }
 
 /// <summary>The interface of one frame, in drawing order (back to front). Reused from frame to frame.</summary>

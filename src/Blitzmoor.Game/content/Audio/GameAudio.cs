@@ -1,0 +1,44 @@
+using Blitzmoor.Platform;
+
+namespace Blitzmoor.Content;
+
+/// <summary>
+/// The game's mixer: "Master" feeding "Music" and "SFX", each level exposed under its group's name for the
+/// settings (Music -5 dB, SFX 0 dB when on). The pause snapshots drive a separate "MusicDuck" level on the
+/// music group, so pausing and resuming never undo the player's music setting.
+/// </summary>
+public static class GameAudio
+{
+    public const string Music = "Music";
+    public const string Sfx = "SFX";
+    public const string MusicDuck = "MusicDuck";
+    public const float MusicOnDecibels = -5f;
+    public const float PausedDuckDecibels = -13f;
+
+    /// <summary>The running engine's game mixer, made on first use; sources with no group play through its "Master".</summary>
+    public static AudioMixer Mixer
+    {
+        get
+        {
+            var audio = Engine.Current.Audio;
+            return audio.mixer ??= CreateMixer();
+        }
+    }
+
+    public static AudioMixerGroup MusicGroup => Mixer.FindGroup(Music)!;
+    public static AudioMixerGroup SfxGroup => Mixer.FindGroup(Sfx)!;
+    public static AudioMixerSnapshot Unpaused => Mixer.FindSnapshot("unpaused")!;
+    public static AudioMixerSnapshot Paused => Mixer.FindSnapshot("paused")!;
+
+    public static AudioMixer CreateMixer()
+    {
+        var mixer = new AudioMixer("Blitzmoor");
+        var music = mixer.AddGroup(Music);
+        mixer.AddGroup(Sfx);
+        mixer.SetFloat(Music, MusicOnDecibels);
+        mixer.ExposeLevel(MusicDuck, music);
+        mixer.AddSnapshot("unpaused").Set(MusicDuck, 0f);
+        mixer.AddSnapshot("paused").Set(MusicDuck, PausedDuckDecibels);
+        return mixer;
+    }
+}

@@ -1,0 +1,80 @@
+namespace Blitzmoor.Platform;
+
+/// <summary>One playing instance of a clip: its read position, and the gain it last played at so changes ramp instead of clicking.</summary>
+internal struct AudioVoice
+{
+    public AudioClip? Clip;
+    /// <summary>Read position in the clip's sample frames.</summary>
+    public double Position;
+    public float Pitch;
+    public float Volume;
+    public bool Active;
+    private float _appliedGain;
+    private bool _hasAppliedGain;
+
+    public void Start(AudioClip clip, float pitch, float volume)
+    {
+        Clip = clip;
+        Position = 0;
+        Pitch = pitch;
+        Volume = volume;
+        Active = clip.sampleFrames > 0;
+        _hasAppliedGain = false;
+    }
+
+    /// <summary>Adds the voice into interleaved stereo, the gain ramping from the last block's to <paramref name="gain"/>.</summary>
+    public void Render(Span<float> stereo, int sampleRate, float gain, bool loop)
+    {
+        var clip = Clip!;
+        var data = clip.samples;
+        var channels = clip.channels;
+        var frames = clip.sampleFrames;
+        var step = MathF.Max(0f, Pitch) * (double)clip.frequency / sampleRate;
+        var count = stereo.Length / 2;
+        var startGain = _hasAppliedGain ? _appliedGain : gain;
+        var gainStep = count > 0 ? (gain - startGain) / count : 0f;
+        var right = channels > 1 ? 1 : 0;
+        var pos = Position;
+
+        for (var k = 0; k < count; k++)
+        {
+            var i = (int)pos;
+            var next = i + 1 < frames ? i + 1 : loop ? 0 : -1;
+            var frac = (float)(pos - i);
+            var g = startGain + gainStep * (k + 1);
+            var a = i * channels;
+            var b = next * channels;
+            var l0 = data[a];
+            var r0 = data[a + right];
+            var l1 = next >= 0 ? data[b] : 0f;
+            var r1 = next >= 0 ? data[b + right] : 0f;
+            stereo[2 * k] += (l0 + (l1 - l0) * frac) * g;
+            stereo[2 * k + 1] += (r0 + (r1 - r0) * frac) * g;
+
+            pos += step;
+            if (pos >= frames)
+            {
+                if (!loop) { Active = false; break; }
+                pos %= frames;
+            }
+        }
+
+        Position = pos;
+        _appliedGain = gain;
+        _hasAppliedGain = true;
+    }
+
+    /// <summary>Moves on by <paramref name="seconds"/> of playback without producing sound.</summary>
+    public void Advance(double seconds, bool loop)
+    {
+        var clip = Clip!;
+        var frames = clip.sampleFrames;
+        Position += MathF.Max(0f, Pitch) * (double)clip.frequency * seconds;
+        if (Position >= frames)
+        {
+            if (loop) Position %= frames;
+            else Active = false;
+        }
+        _hasAppliedGain = false;
+    }
+}

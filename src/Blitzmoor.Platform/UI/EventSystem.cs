@@ -1,0 +1,118 @@
+using System.Numerics;
+
+namespace Blitzmoor.Platform;
+
+/// <summary>
+/// Which interface object has the keyboard and gamepad focus, and the pointer's effect on buttons and
+/// scroll views. One per scene; it works in its frame step, laying the interface out for the current
+/// screen first so that hits match what the frame shows. A click is a release over the same interactable
+/// button the pointer went down on; "Submit" clicks the selected button; arrows and the "Horizontal" and
+/// "Vertical" axes move the selection. Hovering never takes the selection; pressing a button does.
+/// </summary>
+public sealed class EventSystem : Component
+{
+    public static EventSystem? current { get; private set; }
+
+    /// <summary>Screen pixels the pointer must travel inside a scroll view before a press becomes a drag.</summary>
+    public float dragThreshold = 10f;
+
+    [NotCopied] private GameObject? _selected;
+    [NotCopied] private Button? _hovered, _pressed;
+    [NotCopied] private ScrollRect? _dragScroll;
+    [NotCopied] private bool _dragging;
+    [NotCopied] private Vector2 _pressPosition, _lastPointer;
+    [NotCopied] private float _lastHorizontal, _lastVertical;
+
+    public GameObject? currentSelectedGameObject => _selected.IsAlive() ? _selected : null;
+
+    public void SetSelectedGameObject(GameObject? selected) => _selected = selected;
+
+    internal bool IsHovering(Button button) => ReferenceEquals(_hovered, button);
+    internal bool IsPressing(Button button) => ReferenceEquals(_pressed, button) && ReferenceEquals(_hovered, button) && Input.pointerHeld;
+
+    /// <summary>While scenes overlap during a change, the next enabled one takes over when the current one goes.</summary>
+    private static readonly List<EventSystem> Enabled = new();
+
+    protected internal override void OnEnable()
+    {
+        Enabled.Add(this);
+        if (!current.IsAlive() || !current.isActiveAndEnabled) current = this;
+    }
+
+    protected internal override void OnDisable()
+    {
+        Enabled.Remove(this);
+        if (current == this) current = Enabled.Count > 0 ? Enabled[0] : null;
+        _hovered = _pressed = null;
+        _dragScroll = null;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (current != this) return;
+        UiLayout.Run();
+        ProcessPointer();
+        ProcessNavigation();
+        if (Input.GetButtonDown(Input.Submit) && currentSelectedGameObject?.GetComponent<Button>() is { } selected && selected.IsInteractable())
+            selected.onClick.Invoke(selected.gameObject.name);
+    }
+
+    private void ProcessPointer()
+    {
+        var pointer = Input.pointerPosition;
+        var hit = UiRaycast.Topmost(pointer);
+        var hitButton = hit < 0 ? null : UiRaycast.ButtonAt(hit);
+        _hovered = Input.pointerIsMouse || Input.pointerHeld ? hitButton : null;
+
+        if (Input.pointerDown)
+        {
+            _pressed = hitButton is not null && hitButton.IsInteractable() ? hitButton : null;
+            if (_pressed is not null) _selected = _pressed.gameObject;
+            _dragScroll = hit < 0 ? null : UiRaycast.ScrollAt(hit);
+            _dragging = false;
+            _pressPosition = _lastPointer = pointer;
+        }
+
+        if (Input.pointerHeld && _dragScroll is not null)
+        {
+            if (!_dragging && Vector2.Distance(pointer, _pressPosition) > dragThreshold)
+            {
+                _dragging = true;
+                _pressed = null;
+            }
+            if (_dragging && UiRaycast.ScrollRects(_dragScroll, out var viewport, out var content))
+                ScrollRectMotion.Drag(_dragScroll, viewport, content, pointer.X - _lastPointer.X, pointer.Y - _lastPointer.Y);
+        }
+
+        if (Input.scrollDelta != 0f && hit >= 0 && UiRaycast.ScrollAt(hit) is { } wheelScroll && UiRaycast.ScrollRects(wheelScroll, out var v, out var c))
+            ScrollRectMotion.Wheel(wheelScroll, v, c, Input.scrollDelta);
+
+        _lastPointer = pointer;
+        if (!Input.pointerUp) return;
+        var clicked = _pressed is not null && ReferenceEquals(hitButton, _pressed) && _pressed.IsInteractable() ? _pressed : null;
+        _pressed = null;
+        _dragScroll = null;
+        _dragging = false;
+        clicked?.onClick.Invoke(clicked.gameObject.name);
+    }
+
+    private void ProcessNavigation()
+    {
+        var horizontal = Input.GetAxis(Input.Horizontal);
+        var vertical = Input.GetAxis(Input.Vertical);
+        var direction = Vector2.Zero;
+        if (Input.GetKeyDown(Key.Left)) direction = -Vector2.UnitX;
+        else if (Input.GetKeyDown(Key.Right)) direction = Vector2.UnitX;
+        else if (Input.GetKeyDown(Key.Up)) direction = Vector2.UnitY;
+        else if (Input.GetKeyDown(Key.Down)) direction = -Vector2.UnitY;
+        else if (Edge(horizontal, _lastHorizontal)) direction = new Vector2(MathF.Sign(horizontal), 0f);
+        else if (Edge(vertical, _lastVertical)) direction = new Vector2(0f, MathF.Sign(vertical));
+        _lastHorizontal = horizontal;
+        _lastVertical = vertical;
+
+        if (direction == Vector2.Zero || currentSelectedGameObject is not { } from) return;
+        if (UiRaycast.NearestButton(from, direction) is { } next) _selected = next.gameObject;
+    }
+
+    private static bool Edge(float value, float last) => MathF.Abs(value) >= 0.5f && MathF.Abs(last) < 0.5f;
+}

@@ -1,0 +1,114 @@
+using static Blitzmoor.Platform.Tests.Audio.AudioTestKit;
+
+namespace Blitzmoor.Platform.Tests.Audio;
+
+public sealed class AudioMixerTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(frameTime: 0.02f);
+    private readonly AudioMixer _mixer = GameLikeMixer();
+
+    public AudioMixerTests()
+    {
+        AddListener();
+        Engine.Current.Audio.mixer = _mixer;
+    }
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(-5f, 0.5623413f)]
+    [InlineData(-20f, 0.1f)]
+    [InlineData(-80f, 0f)]
+    [InlineData(-100f, 0f)]
+    public void A_group_level_in_decibels_scales_what_is_routed_to_it(float decibels, float gain)
+    {
+        NewSource(Constant(0.5f, 1f), _mixer.FindGroup("Music")).Play();
+
+        Assert.True(_mixer.SetFloat("Music", decibels));
+
+        Assert.True(_mixer.GetFloat("Music", out var read));
+        Assert.Equal(decibels, read);
+        Assert.Equal(0.5f * gain, MixLevel(), 4);
+    }
+
+    [Theory]
+    [InlineData("Music", "Music", 0f)]
+    [InlineData("SFX", "Music", 0.5f)]
+    [InlineData("Music", "Master", 0f)]
+    [InlineData(null, "Master", 0f)]
+    [InlineData(null, "Music", 0.5f)]
+    public void Sources_route_through_their_group_and_the_master(string? route, string silenced, float expected)
+    {
+        var group = route is null ? null : _mixer.FindGroup(route);
+        NewSource(Constant(0.5f, 1f), group).Play();
+
+        _mixer.SetFloat(silenced, -100f);
+
+        Assert.Equal(expected, MixLevel(), 4);
+    }
+
+    [Fact]
+    public void Unknown_parameters_are_refused()
+    {
+        Assert.False(_mixer.SetFloat("Voices", 0f));
+        Assert.False(_mixer.GetFloat("Voices", out _));
+    }
+
+    [Fact]
+    public void A_snapshot_transition_runs_on_real_time_and_lands_on_its_values()
+    {
+        _mixer.SetFloat("Music", 0f);
+        var quiet = _mixer.AddSnapshot("quiet").Set("Music", -20f);
+        Time.timeScale = 0f;
+
+        quiet.TransitionTo(1f);
+        _host.Run(0.5f);
+        _mixer.GetFloat("Music", out var halfway);
+        _host.Run(0.5f);
+        _mixer.GetFloat("Music", out var done);
+
+        Assert.Equal(-10f, halfway, 3);
+        Assert.Equal(-20f, done);
+    }
+
+    [Fact]
+    public void A_snapshot_with_no_transition_time_applies_at_once_and_leaves_other_levels_alone()
+    {
+        _mixer.SetFloat("SFX", -3f);
+        var snapshot = _mixer.AddSnapshot("loud").Set("Music", -7f);
+
+        snapshot.TransitionTo(0f);
+
+        _mixer.GetFloat("Music", out var music);
+        _mixer.GetFloat("SFX", out var sfx);
+        Assert.Equal(-7f, music);
+        Assert.Equal(-3f, sfx);
+    }
+
+    [Fact]
+    public void Setting_a_level_during_a_transition_ends_the_transition_of_it()
+    {
+        _mixer.AddSnapshot("quiet").Set("Music", -20f).TransitionTo(1f);
+        _host.Run(0.5f);
+
+        _mixer.SetFloat("Music", -5f);
+        _host.Run(1f);
+
+        _mixer.GetFloat("Music", out var music);
+        Assert.Equal(-5f, music);
+    }
+
+    [Fact]
+    public void An_extra_exposed_level_stacks_with_the_group_level()
+    {
+        var music = _mixer.FindGroup("Music")!;
+        _mixer.ExposeLevel("MusicDuck", music);
+        NewSource(Constant(0.5f, 1f), music).Play();
+
+        _mixer.SetFloat("Music", -5f);
+        _mixer.SetFloat("MusicDuck", -15f);
+
+        Assert.Equal(0.5f * AudioMixer.DecibelsToGain(-20f), MixLevel(), 4);
+    }
+}
