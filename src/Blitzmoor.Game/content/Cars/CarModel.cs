@@ -28,6 +28,8 @@ public static class CarModel
         root.layer = GameLayers.Cars;
         root.AddComponent<KinematicBody>();
         var engineSound = root.AddComponent<AudioSource>();
+        engineSound.clip = SoundBank.engineLoop;
+        engineSound.outputAudioMixerGroup = GameAudio.SfxGroup;
         engineSound.loop = true;
         engineSound.volume = 0.45f;
         root.AddComponent<BlzCar>();

@@ -13,7 +13,7 @@ public static class StageLaunch
 {
     public static string SceneNameOf(int stage) => "Level-" + stage.ToString(CultureInfo.InvariantCulture);
 
-    public static void RegisterStages(SceneManager scenes) => scenes.Register(FarmStage.Definition(() => new RunStageSounds()));
+    public static void RegisterStages(SceneManager scenes) => scenes.Register(FarmStage.Definition(RunStageSounds.FromSoundBank));
 
     /// <summary>Null when the stage is not in the build.</summary>
     public static Scene? Start(Engine engine, int stage)
@@ -22,12 +22,17 @@ public static class StageLaunch
         var scenes = engine.SceneManager;
         RegisterStages(scenes);
         var sceneName = SceneNameOf(stage);
-        if (!BuildList.Has(sceneName)) return null;
+        return BuildList.Has(sceneName) ? Launch(engine, sceneName) : null;
+    }
+
+    /// <summary>Makes the surviving objects, selects the profile's car and loads <paramref name="sceneName"/> at once.</summary>
+    public static Scene Launch(Engine engine, string sceneName)
+    {
         CreatePersistentObjects();
         // A frame without time lets the profile load itself before the stage reads the selected car.
         engine.Step(0f);
         ProfileCatalogue.SelectActiveCar(DataManager.Instance, PlayerCarCatalogue.Shared);
-        return scenes.LoadSceneNow(sceneName);
+        return engine.SceneManager.LoadSceneNow(sceneName);
     }
 
     public static void CreatePersistentObjects()

@@ -17,6 +17,14 @@ public static class RunStage
 
     public static BlzGameController Build(Vector3 spawnPosition, float spawnYaw, RunStageSounds sounds)
     {
+        var controller = BuildRun(spawnPosition, spawnYaw, sounds);
+        ChaseContent.Build(controller);
+        return controller;
+    }
+
+    /// <summary>Everything but the chase: a run with nobody chasing, as the tests drive it.</summary>
+    public static BlzGameController BuildRun(Vector3 spawnPosition, float spawnYaw, RunStageSounds sounds)
+    {
         StageLighting.Build();
         BuildSoundSource(sounds);
         new GameObject("EventSystem").AddComponent<EventSystem>();
@@ -43,7 +51,6 @@ public static class RunStage
         HealthCanvas.Build(controller);
         PauseCanvas.Build(controller);
         StartupCanvas.Build(sounds.CountdownBeep);
-        ChaseContent.Build(controller);
         return controller;
     }
 
@@ -62,4 +69,12 @@ public sealed class RunStageSounds
     public AudioClip? WantedLevelUp;
     public AudioClip? GameOver;
     public AudioMixerGroup? EffectsGroup;
+
+    public static RunStageSounds FromSoundBank() => new()
+    {
+        CountdownBeep = SoundBank.countdownBeep,
+        WantedLevelUp = SoundBank.wantedSting,
+        GameOver = SoundBank.gameOver,
+        EffectsGroup = GameAudio.SfxGroup,
+    };
 }
