@@ -15,6 +15,7 @@ internal sealed class CommandLine
     public string? ScreenshotFile;
     public float ScreenshotAfter = 3f;
     public string? DataDir;
+    public int? ApiLevel;
     public int Width = 1280, Height = 720;
     public readonly List<string> Rest = new();
 
@@ -36,6 +37,7 @@ internal sealed class CommandLine
                 {
                     case "simulate" when i == 0: c.Command = "simulate"; break;
                     case "profile" when i == 0: c.Command = "profile"; break;
+                    case "check-image" when i == 0: c.Command = "check-image"; break;
                     case "--stage": c.Stage = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--scene": c.SceneName = Next(); break;
                     case "--seconds": c.Seconds = float.Parse(Next(), CultureInfo.InvariantCulture); break;
@@ -45,6 +47,7 @@ internal sealed class CommandLine
                     case "--screenshot": c.ScreenshotFile = Next(); break;
                     case "--after": c.ScreenshotAfter = float.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--data-dir": c.DataDir = Next(); break;
+                    case "--api-level": c.ApiLevel = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--size":
                         var parts = Next().Split('x');
                         c.Width = int.Parse(parts[0], CultureInfo.InvariantCulture);
@@ -77,5 +80,6 @@ internal sealed class CommandLine
           profile write JSON FILE      write a save file from JSON
           --data-dir DIR               use DIR as the data directory
           --size WxH                   window size (default 1280x720)
+          --api-level N                the mobile OS level the game's defaults follow (default 26: 60 fps)
         """;
 }

@@ -16,6 +16,7 @@ internal static class Program
         {
             "simulate" => Simulator.Run(options),
             "profile" => ProfileCommand.Run(options),
+            "check-image" => ImageCheckCommand.Run(options),
             _ => WindowCommand.Run(options),
         };
     }

@@ -23,10 +23,10 @@ internal static class Simulator
         }
         var dataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "blitzmoor-sim-" + Guid.NewGuid().ToString("N"));
         var ownsDataDir = options.DataDir is null;
+        options.DataDir = dataDir;
         try
         {
             using var host = new HeadlessHost(options.Seed, FrameTime, options.Width, options.Height);
-            Application.persistentDataPath = DataDirectory.Prepare(dataDir);
             var report = new Report();
             var scene = Startup.Prepare(host.Engine, options);
             if (scene is null) return 2;

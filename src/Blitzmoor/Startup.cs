@@ -1,3 +1,4 @@
+using System.Reflection;
 using Blitzmoor.Content;
 using Blitzmoor.Platform;
 
@@ -6,17 +7,25 @@ namespace Blitzmoor.App;
 /// <summary>Registers the game's scenes and opens the one the command line asks for.</summary>
 internal static class Startup
 {
-    /// <summary>Sets up the game in a fresh engine and loads the requested scene; null (and a message) when it cannot.</summary>
+    /// <summary>
+    /// Sets up the game in a fresh engine: the data directory (--data-dir or the OS default, created),
+    /// the build list, then the scene: --scene NAME, --stage N, or the demo. Null (and a message) when it cannot.
+    /// </summary>
     public static Scene? Prepare(Engine engine, CommandLine options)
     {
-        if (options.Stage is not { } stage)
+        Application.persistentDataPath = DataDirectory.Prepare(options.DataDir ?? DataDirectory.Default());
+        Application.version = typeof(SceneList).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
+        if (options.ApiLevel is { } apiLevel) Application.OsApiLevel = apiLevel;
+        SceneList.Register(engine.SceneManager);
+        engine.SceneManager.Register(EngineStressScene.Definition);
+        if (options.SceneName is { } name)
         {
-            Console.Error.WriteLine("no scenes are registered yet");
+            if (SceneList.IsRegistered(engine.SceneManager, name)) return engine.SceneManager.LoadSceneNow(name);
+            Console.Error.WriteLine($"unknown scene '{name}'");
             return null;
         }
-        var scene = StageLaunch.Start(engine, stage);
-        if (scene is null) Console.Error.WriteLine($"stage {stage} is not in the build");
-        return scene;
+        if (options.Stage is { } stage) return StageStart.Start(stage);
+        return engine.SceneManager.LoadSceneNow(DemoScene.Name);
     }
 
     public static IRunProbe? CreateProbe(CommandLine options) => options.Stage is not null ? new RunProbe() : null;

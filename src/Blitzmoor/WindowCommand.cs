@@ -1,3 +1,6 @@
+using Blitzmoor.Platform;
+using Blitzmoor.Platform.Raylib;
+
 namespace Blitzmoor.App;
 
 /// <summary>Plays in a window (optionally saving a screenshot and exiting).</summary>
@@ -5,7 +8,18 @@ internal static class WindowCommand
 {
     public static int Run(CommandLine options)
     {
-        Console.Error.WriteLine("window: not available yet");
-        return 2;
+        using var engine = new Engine();
+        Screen.SetSize(options.Width, options.Height);
+        if (Startup.Prepare(engine, options) is null) return 2;
+        var host = new RaylibHost(engine, new RaylibHostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            ScreenshotFile = options.ScreenshotFile is { } file ? Path.GetFullPath(file) : null,
+            ScreenshotAfterSeconds = options.ScreenshotAfter,
+            BuildInterface = UiSystem.BuildDrawList,
+            UseTextMeasurer = measurer => UiSystem.Measurer = measurer,
+        });
+        return host.Run();
     }
 }

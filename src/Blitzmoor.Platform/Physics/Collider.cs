@@ -1,37 +1,54 @@
-using System.Numerics;
-
 namespace Blitzmoor.Platform;
 
-/// <summary>A collision shape on a scene object; a trigger reports overlaps through trigger callbacks.</summary>
+/// <summary>
+/// A collision shape on a scene object; a trigger reports overlaps through trigger callbacks.
+/// Enabled colliders are part of the physics world; their poses are taken over at every physics step.
+/// </summary>
 public abstract class Collider : Component
 {
-    public bool isTrigger;
+    private bool _isTrigger;
+
+    [NotCopied] internal int RegistrationId;
+    [NotCopied] internal KinematicBody? Body;
+    [NotCopied] internal int PoseVersion = -1;
+    internal readonly List<ColliderProxy> Proxies = new();
+
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            if (RegistrationId != 0) Engine.CurrentOrNull?.Physics.Readd(this);
+        }
+    }
 
     /// <summary>The kinematic body on this object or an ancestor that owns the collider, if any.</summary>
-    public KinematicBody? attachedBody => GetComponentInParent<KinematicBody>();
-}
+    public KinematicBody? attachedBody => RegistrationId != 0 ? Body : GetComponentInParent<KinematicBody>();
 
-/// <summary>A box: centre and size in the object's local space.</summary>
-public sealed class BoxCollider : Collider
-{
-    public Vector3 center;
-    public Vector3 size = Vector3.One;
-}
+    internal bool IsRegistered => RegistrationId != 0;
 
-/// <summary>A sphere: centre in local space and radius (scaled by the largest axis of the object's scale).</summary>
-public sealed class SphereCollider : Collider
-{
-    public Vector3 center;
-    public float radius = 0.5f;
-}
+    protected internal override void OnEnable() => Engine.Current.Physics.Register(this);
+    protected internal override void OnDisable() => Engine.Current.Physics.Unregister(this);
+    protected internal override void OnDestroyed() => Engine.CurrentOrNull?.Physics.Unregister(this);
 
-/// <summary>A static triangle mesh (the ground). Moving it at run time is not supported.</summary>
-public sealed class MeshCollider : Collider
-{
-    public Mesh? sharedMesh;
+    /// <summary>Fills <see cref="Proxies"/> with shapes at the current world pose.</summary>
+    internal abstract void CreateProxies();
+
+    /// <summary>Takes over the world pose; true when the shape moved since the last call.</summary>
+    internal abstract bool UpdatePose(float dt);
+
+    /// <summary>
+    /// Whether the shape follows its transform every step. Boxes and spheres always do (the tree finds
+    /// pairs only where one side is tracked); the ground is rebuilt when it moves.
+    /// </summary>
+    internal virtual bool CanMove => true;
 }
 
 /// <summary>Marks an object whose colliders move together and are named as one in hits (no dynamics).</summary>
 public sealed class KinematicBody : Component
 {
+    protected internal override void OnEnable() => Engine.Current.Physics.OnBodyChanged(this);
+    protected internal override void OnDestroyed() => Engine.CurrentOrNull?.Physics.OnBodyChanged(this);
 }

@@ -19,10 +19,23 @@ public static class Physics
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         Engine.Current.Physics.Raycast(ray.origin, ray.direction, out hit, maxDistance, layerMask, triggers);
 
+    /// <summary>As above, skipping the colliders of <paramref name="ignore"/> and its children (the caster's own).</summary>
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask,
+        QueryTriggerInteraction triggers, Transform ignore) =>
+        Engine.Current.Physics.Raycast(origin, direction, out hit, maxDistance, layerMask, triggers, ignore);
+
     /// <summary>Sweeps an oriented box along a direction and reports the first collider it touches.</summary>
     public static bool BoxCast(Vector3 center, Vector3 halfExtents, Vector3 direction, out RaycastHit hit, Quaternion orientation,
         float maxDistance = float.MaxValue, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         Engine.Current.Physics.BoxCast(center, halfExtents, direction, out hit, orientation, maxDistance, layerMask, triggers);
+
+    /// <summary>As above, skipping the colliders of <paramref name="ignore"/> and its children (the caster's own).</summary>
+    public static bool BoxCast(Vector3 center, Vector3 halfExtents, Vector3 direction, out RaycastHit hit, Quaternion orientation,
+        float maxDistance, int layerMask, QueryTriggerInteraction triggers, Transform ignore) =>
+        Engine.Current.Physics.BoxCast(center, halfExtents, direction, out hit, orientation, maxDistance, layerMask, triggers, ignore);
+
+    /// <summary>Takes over the poses of moved colliders now instead of after the next physics step.</summary>
+    public static void SyncTransforms() => Engine.Current.Physics.SyncTransforms();
 }
 
 /// <summary>One ray of a batch: from, direction, reach, layer mask, at most this many hits (1 is supported).</summary>

@@ -14,15 +14,43 @@ public sealed class Camera : Component
     public float farClipPlane = 1000f;
     public Color backgroundColor = new(0.53f, 0.75f, 0.92f, 1f);
 
-    /// <summary>The first enabled camera tagged "MainCamera" in the loaded scenes.</summary>
+    /// <summary>The first enabled camera tagged "MainCamera" on an active object in the loaded scenes. Game code reads it every frame, so the search allocates nothing.</summary>
     public static Camera? main
     {
         get
         {
-            foreach (var c in GameObject.FindObjectsOfType<Camera>())
-                if (c.enabled && c.gameObject.CompareTag(MainCameraTag)) return c;
-            return null;
+            if (Engine.CurrentOrNull is not { } engine) return null;
+            var scenes = engine.SceneManager;
+            for (var i = 0; i < scenes.sceneCount; i++)
+            {
+                var scene = scenes.GetSceneAt(i);
+                if (scene.IsLive && FindMain(scene) is { } found) return found;
+            }
+            return FindMain(scenes.PersistentScene);
         }
+    }
+
+    private static Camera? FindMain(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (FindMain(roots[i]) is { } found) return found;
+        return null;
+    }
+
+    private static Camera? FindMain(GameObject go)
+    {
+        if (!go.activeSelf || go.IsDestroyPending || go.IsDestroyed) return null;
+        if (go.CompareTag(MainCameraTag))
+        {
+            var components = go.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Camera { enabled: true, IsDestroyPending: false } camera) return camera;
+        }
+        var t = go.transform;
+        for (var i = 0; i < t.childCount; i++)
+            if (FindMain(t.GetChild(i).gameObject) is { } found) return found;
+        return null;
     }
 
     public float aspect => Screen.height > 0 ? Screen.width / (float)Screen.height : 1f;

@@ -29,11 +29,8 @@ internal sealed class RunScene : IDisposable
             Controller = RunStage.BuildRun(Vector3.Zero, 0f, new RunStageSounds());
             configure?.Invoke(Controller);
         }));
-        StageLaunch.CreatePersistentObjects();
-        Host.Engine.Step(0f);
+        StageStart.Launch(SceneName);
         settings?.Invoke(DataManager.Instance.settings);
-        ProfileCatalogue.SelectActiveCar(DataManager.Instance, PlayerCarCatalogue.Shared);
-        Host.Engine.SceneManager.LoadSceneNow(SceneName);
     }
 
     public BlzCar Car => Controller.playerObject;

@@ -56,7 +56,7 @@ public static class PauseCanvas
 
     private static void QuitRun()
     {
-        if (!BuildList.Has(MenuScene))
+        if (!SceneList.IsRegistered(Engine.Current.SceneManager, MenuScene))
         {
             Application.Quit();
             return;

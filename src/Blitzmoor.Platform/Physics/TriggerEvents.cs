@@ -1,0 +1,152 @@
+using Jitter2.Collision;
+
+namespace Blitzmoor.Platform;
+
+/// <summary>
+/// Trigger enter, stay and exit per (trigger, other collider) pair and physics step. Overlaps found by
+/// the broadphase are confirmed by the narrow phase; the pairs of a step are sorted by registration so
+/// events come in the same order in every run. In one step all exits go first, then enters, then stays;
+/// a pair that starts to overlap gets its enter and its first stay in the same step.
+/// </summary>
+internal sealed class TriggerEvents
+{
+    private struct Pair : IComparable<Pair>
+    {
+        public long Key;
+        public Collider A, B;
+        public int IdA, IdB;
+        public bool Entered;
+
+        public readonly int CompareTo(Pair other) => Key.CompareTo(other.Key);
+        public readonly bool StillRegistered => A.RegistrationId == IdA && B.RegistrationId == IdB;
+    }
+
+    private enum Kind { Enter, Stay, Exit }
+
+    private readonly DynamicTree _tree;
+    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onOverlap;
+    private Pair[] _current = new Pair[64], _previous = new Pair[64], _exits = new Pair[16];
+    private int _currentCount, _previousCount, _exitCount;
+
+    public TriggerEvents(DynamicTree tree)
+    {
+        _tree = tree;
+        _onOverlap = OnOverlap;
+    }
+
+    public void Step()
+    {
+        _currentCount = 0;
+        _tree.EnumerateOverlaps(_onOverlap, false);
+        var current = _current.AsSpan(0, _currentCount);
+        current.Sort();
+        _currentCount = Deduplicate(current);
+        Compare();
+        Dispatch();
+        (_previous, _current) = (_current, _previous);
+        _previousCount = KeepEntered(_previous, _currentCount);
+        Array.Clear(_current);
+    }
+
+    private void OnOverlap(IDynamicTreeProxy first, IDynamicTreeProxy second)
+    {
+        var a = (ColliderProxy)first;
+        var b = (ColliderProxy)second;
+        if (!a.Overlaps(b)) return;
+        var ca = a.Owner;
+        var cb = b.Owner;
+        if (ca.RegistrationId > cb.RegistrationId) (ca, cb) = (cb, ca);
+        if (_currentCount == _current.Length) Array.Resize(ref _current, _current.Length * 2);
+        _current[_currentCount++] = new Pair
+        {
+            Key = ((long)ca.RegistrationId << 32) | (uint)cb.RegistrationId,
+            A = ca, B = cb, IdA = ca.RegistrationId, IdB = cb.RegistrationId,
+        };
+    }
+
+    // A mesh collider overlaps with several of its triangles: one pair per collider is enough.
+    private static int Deduplicate(Span<Pair> sorted)
+    {
+        if (sorted.Length == 0) return 0;
+        var count = 1;
+        for (var i = 1; i < sorted.Length; i++)
+            if (sorted[i].Key != sorted[count - 1].Key) sorted[count++] = sorted[i];
+        return count;
+    }
+
+    // Walks both sorted lists: pairs only in the previous step exit, pairs already there stay entered.
+    private void Compare()
+    {
+        _exitCount = 0;
+        int p = 0, c = 0;
+        while (p < _previousCount || c < _currentCount)
+        {
+            if (c == _currentCount || (p < _previousCount && _previous[p].Key < _current[c].Key))
+            {
+                if (_exitCount == _exits.Length) Array.Resize(ref _exits, _exits.Length * 2);
+                _exits[_exitCount++] = _previous[p++];
+            }
+            else if (p == _previousCount || _current[c].Key < _previous[p].Key) c++;
+            else
+            {
+                _current[c++].Entered = true;
+                p++;
+            }
+        }
+    }
+
+    private void Dispatch()
+    {
+        for (var i = 0; i < _exitCount; i++) Send(_exits[i], Kind.Exit);
+        Array.Clear(_exits, 0, _exitCount);
+        for (var i = 0; i < _currentCount; i++)
+        {
+            ref var pair = ref _current[i];
+            if (pair.Entered || !pair.StillRegistered) continue;
+            pair.Entered = true;
+            Send(pair, Kind.Enter);
+        }
+        for (var i = 0; i < _currentCount; i++)
+        {
+            ref readonly var pair = ref _current[i];
+            if (pair.Entered && pair.StillRegistered) Send(pair, Kind.Stay);
+        }
+    }
+
+    // Pairs whose enter never went out (a side left before its turn) must not exit later either.
+    private static int KeepEntered(Pair[] pairs, int count)
+    {
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+            if (pairs[i].Entered) pairs[kept++] = pairs[i];
+        Array.Clear(pairs, kept, pairs.Length - kept);
+        return kept;
+    }
+
+    private static void Send(in Pair pair, Kind kind)
+    {
+        SendTo(pair.A, pair.B, kind);
+        SendTo(pair.B, pair.A, kind);
+    }
+
+    private static void SendTo(Collider receiver, Collider other, Kind kind)
+    {
+        if (receiver.IsDestroyed) return;
+        var components = receiver.gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.TypeInfo.HasTrigger || !c.isActiveAndEnabled || c.IsDestroyPending) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case Kind.Enter: c.OnTriggerEnter(other); break;
+                    case Kind.Stay: c.OnTriggerStay(other); break;
+                    default: c.OnTriggerExit(other); break;
+                }
+            }
+            catch (Exception e) { Log.Exception(e, c.gameObject.name); }
+        }
+    }
+}

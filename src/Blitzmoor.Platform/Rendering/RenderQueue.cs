@@ -1,0 +1,85 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+
+namespace Blitzmoor.Platform;
+
+/// <summary>One mesh to draw: its world matrix (engine space) and its material's look.</summary>
+public readonly struct MeshDraw
+{
+    public readonly Mesh Mesh;
+    public readonly Matrix4x4 World;
+    public readonly Color Color;
+    public readonly bool Unlit;
+
+    public MeshDraw(Mesh mesh, Matrix4x4 world, Color color, bool unlit)
+    {
+        Mesh = mesh;
+        World = world;
+        Color = color;
+        Unlit = unlit;
+    }
+}
+
+/// <summary>
+/// What one frame draws, pulled from the live scenes after the engine step: active mesh renderers,
+/// particle systems with live particles, the main camera and the first active light. The buffers are
+/// reused from frame to frame.
+/// </summary>
+public sealed class RenderQueue
+{
+    private readonly List<MeshDraw> _meshes = new(256);
+    private readonly List<ParticleSystem> _particleSystems = new(16);
+
+    public ReadOnlySpan<MeshDraw> Meshes => CollectionsMarshal.AsSpan(_meshes);
+    public ReadOnlySpan<ParticleSystem> ParticleSystems => CollectionsMarshal.AsSpan(_particleSystems);
+
+    /// <summary>The first enabled camera tagged "MainCamera" on an active object; null draws only the background.</summary>
+    public Camera? Camera { get; private set; }
+    public Light? Light { get; private set; }
+
+    public void Extract(SceneManager scenes)
+    {
+        _meshes.Clear();
+        _particleSystems.Clear();
+        Camera = Camera.main;
+        Light = null;
+        for (var i = 0; i < scenes.sceneCount; i++)
+        {
+            var scene = scenes.GetSceneAt(i);
+            if (scene.IsLive) ExtractScene(scene);
+        }
+        ExtractScene(scenes.PersistentScene);
+    }
+
+    private void ExtractScene(Scene scene)
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) ExtractObject(roots[i]);
+    }
+
+    private void ExtractObject(GameObject go)
+    {
+        if (!go.activeSelf || go.IsDestroyPending || go.IsDestroyed) return;
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.enabled || c.IsDestroyPending) continue;
+            switch (c)
+            {
+                case MeshRenderer renderer:
+                    if (renderer.mesh is { } mesh && renderer.DrawMaterial is { } material)
+                        _meshes.Add(new MeshDraw(mesh, go.transform.localToWorldMatrix, material.color, material.Unlit));
+                    break;
+                case ParticleSystem particles:
+                    if (particles.particleCount > 0) _particleSystems.Add(particles);
+                    break;
+                case Light light:
+                    Light ??= light;
+                    break;
+            }
+        }
+        var t = go.transform;
+        for (var i = 0; i < t.childCount; i++) ExtractObject(t.GetChild(i).gameObject);
+    }
+}

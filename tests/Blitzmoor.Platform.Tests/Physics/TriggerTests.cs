@@ -1,0 +1,167 @@
+using System.Numerics;
+using static Blitzmoor.Platform.Tests.Physics.PhysicsScene;
+
+namespace Blitzmoor.Platform.Tests.Physics;
+
+public sealed class TriggerTests : IDisposable
+{
+    private readonly HeadlessHost _host = new(frameTime: 0.02f);
+    private static readonly List<string> Events = new();
+
+    public TriggerTests() { Events.Clear(); Log.WriteToConsole = false; }
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Listener : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => Events.Add($"{name}.enter({other.name})");
+        protected internal override void OnTriggerStay(Collider other) => Events.Add($"{name}.stay({other.name})");
+        protected internal override void OnTriggerExit(Collider other) => Events.Add($"{name}.exit({other.name})");
+    }
+
+    private static BoxCollider ListeningBox(string name, Vector3 position, bool trigger)
+    {
+        var box = Box(name, position, Vector3.One, trigger: trigger);
+        box.gameObject.AddComponent<Listener>();
+        return box;
+    }
+
+    private List<string> StepEvents()
+    {
+        Events.Clear();
+        _host.Step();
+        return new List<string>(Events);
+    }
+
+    [Fact]
+    public void Enter_and_first_stay_in_one_step_then_stays_then_exit_after_leaving()
+    {
+        ListeningBox("Zone", Vector3.Zero, trigger: true);
+        var car = ListeningBox("Car", new Vector3(5, 0, 0), trigger: false);
+
+        Assert.Empty(StepEvents());
+        car.transform.position = new Vector3(0.8f, 0, 0);
+        Assert.Equal(new[] { "Zone.enter(Car)", "Car.enter(Zone)", "Zone.stay(Car)", "Car.stay(Zone)" }, StepEvents());
+        Assert.Equal(new[] { "Zone.stay(Car)", "Car.stay(Zone)" }, StepEvents());
+        car.transform.position = new Vector3(1.2f, 0, 0);
+        Assert.Equal(new[] { "Zone.exit(Car)", "Car.exit(Zone)" }, StepEvents());
+        Assert.Empty(StepEvents());
+    }
+
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    public void The_remaining_side_gets_exit_when_the_other_goes(string how)
+    {
+        ListeningBox("Zone", Vector3.Zero, trigger: true);
+        var car = ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false);
+        _host.Step();
+
+        switch (how)
+        {
+            case "disable": car.enabled = false; break;
+            case "deactivate": car.gameObject.SetActive(false); break;
+            default: EngineObject.Destroy(car.gameObject); break;
+        }
+
+        var events = StepEvents();
+        Assert.Contains("Zone.exit(Car)", events);
+        Assert.DoesNotContain(events, e => e.Contains("stay"));
+        Assert.Empty(StepEvents());
+    }
+
+    [Fact]
+    public void A_trigger_made_solid_ends_its_contacts_and_made_a_trigger_again_starts_them()
+    {
+        var zone = ListeningBox("Zone", Vector3.Zero, trigger: true);
+        ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false);
+        _host.Step();
+
+        zone.isTrigger = false;
+        Assert.Equal(new[] { "Zone.exit(Car)", "Car.exit(Zone)" }, StepEvents());
+        zone.isTrigger = true;
+        Assert.Equal(new[] { "Zone.enter(Car)", "Car.enter(Zone)", "Zone.stay(Car)", "Car.stay(Zone)" }, StepEvents());
+    }
+
+    [Fact]
+    public void Only_pairs_with_a_trigger_and_not_of_one_body_report()
+    {
+        ListeningBox("WallA", Vector3.Zero, trigger: false);
+        ListeningBox("WallB", new Vector3(0.5f, 0, 0), trigger: false);
+        var car = new GameObject("Car");
+        car.AddComponent<KinematicBody>();
+        Box("Body", new Vector3(10, 0, 0), Vector3.One, parent: car.transform).gameObject.AddComponent<Listener>();
+        Box("Detector", new Vector3(10.5f, 0, 0), Vector3.One, trigger: true, parent: car.transform).gameObject.AddComponent<Listener>();
+
+        Assert.Empty(StepEvents());
+    }
+
+    [Fact]
+    public void Triggers_touching_the_ground_mesh_get_one_event_per_collider_not_per_triangle()
+    {
+        var ground = Ground(Grid(4, 1f), 0);
+        ground.gameObject.name = "Ground";
+        ListeningBox("Zone", new Vector3(2, 0, 2), trigger: true);
+
+        Assert.Equal(new[] { "Zone.enter(Ground)", "Zone.stay(Ground)" }, StepEvents());
+    }
+
+    [Fact]
+    public void No_events_while_time_stands_still()
+    {
+        ListeningBox("Zone", Vector3.Zero, trigger: true);
+        var car = ListeningBox("Car", new Vector3(5, 0, 0), trigger: false);
+        _host.Step();
+
+        Time.timeScale = 0f;
+        car.transform.position = Vector3.Zero;
+        Assert.Empty(StepEvents());
+        Assert.Empty(StepEvents());
+
+        Time.timeScale = 1f;
+        Assert.Equal(new[] { "Zone.enter(Car)", "Car.enter(Zone)", "Zone.stay(Car)", "Car.stay(Zone)" }, StepEvents());
+    }
+
+    private sealed class Collector : Component
+    {
+        protected internal override void OnTriggerEnter(Collider other) => other.gameObject.SetActive(false);
+    }
+
+    [Fact]
+    public void A_side_sent_away_during_the_events_gets_no_stay_and_the_pair_closes_once()
+    {
+        var pickup = Box("Pickup", Vector3.Zero, Vector3.One, trigger: true);
+        pickup.gameObject.AddComponent<Collector>();
+        pickup.gameObject.AddComponent<Listener>();
+        ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false);
+
+        Assert.Equal(new[] { "Pickup.enter(Car)" }, StepEvents());
+        Assert.Equal(new[] { "Pickup.exit(Car)" }, StepEvents());
+        Assert.Empty(StepEvents());
+    }
+
+    [Fact]
+    public void A_pair_whose_enter_never_went_out_gets_no_exit()
+    {
+        Box("Zone", Vector3.Zero, Vector3.One, trigger: true).gameObject.AddComponent<Collector>();
+        ListeningBox("Car", new Vector3(0.8f, 0, 0), trigger: false);
+        ListeningBox("Sensor", new Vector3(1.6f, 0, 0), trigger: true);
+
+        Assert.Empty(StepEvents());
+        Assert.Empty(StepEvents());
+    }
+
+    [Fact]
+    public void Events_come_in_the_order_colliders_were_registered()
+    {
+        ListeningBox("Zone", Vector3.Zero, trigger: true);
+        ListeningBox("B", new Vector3(0.4f, 0, 0), trigger: false);
+        ListeningBox("A", new Vector3(-0.4f, 0, 0), trigger: false);
+
+        Assert.Equal(new[]
+        {
+            "Zone.enter(B)", "B.enter(Zone)", "Zone.enter(A)", "A.enter(Zone)",
+            "Zone.stay(B)", "B.stay(Zone)", "Zone.stay(A)", "A.stay(Zone)",
+        }, StepEvents());
+    }
+}

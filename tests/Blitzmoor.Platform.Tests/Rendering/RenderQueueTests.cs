@@ -1,0 +1,108 @@
+using System.Numerics;
+using Blitzmoor.Platform;
+
+namespace Blitzmoor.Platform.Tests.Rendering;
+
+public sealed class RenderQueueTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly RenderQueue _queue = new();
+    private readonly Mesh _mesh = new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build("box");
+    private readonly Material _material = new("grey", Color.Gray);
+
+    public void Dispose() => _host.Dispose();
+
+    private MeshRenderer Renderer(string name, Transform? parent = null)
+    {
+        var go = new GameObject(name);
+        if (parent is not null) go.transform.SetParent(parent, false);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.mesh = _mesh;
+        renderer.sharedMaterial = _material;
+        return renderer;
+    }
+
+    private void Extract() => _queue.Extract(_host.Engine.SceneManager);
+
+    [Fact]
+    public void Only_enabled_renderers_with_a_mesh_and_a_material_on_active_objects_are_drawn()
+    {
+        var shown = Renderer("shown");
+        Renderer("inactive").gameObject.SetActive(false);
+        var parent = new GameObject("hidden parent");
+        Renderer("under hidden parent", parent.transform);
+        parent.SetActive(false);
+        Renderer("disabled").enabled = false;
+        Renderer("no mesh").mesh = null;
+        Renderer("no material").sharedMaterial = null;
+        EngineObject.Destroy(Renderer("destroyed this frame").gameObject);
+        var emptySystem = new GameObject("idle particles").AddComponent<ParticleSystem>();
+        emptySystem.playOnAwake = false;
+
+        Extract();
+
+        var draw = Assert.Single(_queue.Meshes.ToArray());
+        Assert.Same(shown.mesh, draw.Mesh);
+        Assert.Empty(_queue.ParticleSystems.ToArray());
+    }
+
+    [Fact]
+    public void Draws_carry_the_world_matrix_and_the_renderers_own_colour()
+    {
+        var parent = new GameObject("parent");
+        parent.transform.position = new Vector3(10f, 0f, 0f);
+        var child = Renderer("child", parent.transform);
+        child.transform.localPosition = new Vector3(0f, 0f, 2f);
+        child.materials[0].color = Color.Red;
+        var shared = Renderer("shared");
+
+        Extract();
+
+        var draws = _queue.Meshes.ToArray();
+        var childDraw = Array.Find(draws, d => d.World.M41 == 10f);
+        Assert.Equal(new Vector3(10f, 0f, 2f), childDraw.World.Translation);
+        Assert.Equal(Color.Red, childDraw.Color);
+        Assert.Equal(Color.Gray, Array.Find(draws, d => d.World.M41 == 0f).Color);
+        Assert.Equal(Color.Gray, shared.sharedMaterial!.color);
+    }
+
+    [Fact]
+    public void The_main_camera_is_the_first_enabled_one_tagged_on_an_active_object()
+    {
+        new GameObject("untagged").AddComponent<Camera>();
+        var disabled = new GameObject("disabled") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        disabled.enabled = false;
+        var inactive = new GameObject("inactive") { tag = Camera.MainCameraTag };
+        inactive.AddComponent<Camera>();
+        inactive.SetActive(false);
+        var main = new GameObject("main") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        new GameObject("second") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var light = new GameObject("sun").AddComponent<Light>();
+
+        Extract();
+
+        Assert.Same(main, _queue.Camera);
+        Assert.Same(main, Camera.main);
+        Assert.Same(light, _queue.Light);
+    }
+
+    [Fact]
+    public void Stepping_and_extracting_a_lit_scene_with_particles_allocates_nothing_after_warm_up()
+    {
+        for (var i = 0; i < 20; i++) Renderer("r" + i);
+        new GameObject("main") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        var fountain = new GameObject("fountain").AddComponent<ParticleSystem>();
+        fountain.emissionRate = 100f;
+        _host.Step(120);
+        Extract();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 60; i++)
+        {
+            _host.Step();
+            Extract();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.NotEmpty(_queue.ParticleSystems.ToArray());
+    }
+}
