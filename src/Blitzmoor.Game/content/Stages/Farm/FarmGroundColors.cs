@@ -3,20 +3,20 @@ using static Blitzmoor.Content.FarmLayout;
 
 namespace Blitzmoor.Content;
 
-/// <summary>The ground's colour under a point: dirt under the roads, grass verges, and fields in stripes.</summary>
+/// <summary>The ground's colour under a point: grass verges along the roads (the road ribbons lie on them) and fields in stripes.</summary>
 public static class FarmGroundColors
 {
-    private static readonly Color Dirt = new(0.66f, 0.53f, 0.36f, 1f);
-    private static readonly Color Grass = new(0.45f, 0.69f, 0.31f, 1f);
-    private static readonly Color Meadow = new(0.5f, 0.73f, 0.33f, 1f);
-    private static readonly Color WheatA = new(0.93f, 0.8f, 0.38f, 1f);
-    private static readonly Color WheatB = new(0.86f, 0.7f, 0.3f, 1f);
+    private static readonly Color Verge = new(0.44f, 0.56f, 0.3f, 1f);
+    private static readonly Color Grass = new(0.38f, 0.6f, 0.27f, 1f);
+    private static readonly Color Meadow = new(0.43f, 0.64f, 0.29f, 1f);
+    private static readonly Color WheatA = new(0.86f, 0.72f, 0.34f, 1f);
+    private static readonly Color WheatB = new(0.78f, 0.62f, 0.27f, 1f);
     private static readonly Color SoilA = new(0.55f, 0.39f, 0.25f, 1f);
     private static readonly Color SoilB = new(0.47f, 0.33f, 0.21f, 1f);
-    private static readonly Color CropA = new(0.36f, 0.62f, 0.24f, 1f);
-    private static readonly Color CropB = new(0.55f, 0.75f, 0.3f, 1f);
-    private static readonly Color WoodsFloor = new(0.35f, 0.55f, 0.26f, 1f);
-    private static readonly Color Hill = new(0.4f, 0.62f, 0.3f, 1f);
+    private static readonly Color CropA = new(0.3f, 0.52f, 0.2f, 1f);
+    private static readonly Color CropB = new(0.47f, 0.64f, 0.26f, 1f);
+    private static readonly Color WoodsFloor = new(0.3f, 0.47f, 0.22f, 1f);
+    private static readonly Color Hill = new(0.34f, 0.53f, 0.26f, 1f);
 
     /// <summary>Width of the grass margin round each field, in ground cells.</summary>
     private const float MarginCells = 1f;
@@ -24,7 +24,7 @@ public static class FarmGroundColors
     public static Color At(float x, float y, float z)
     {
         var road = RoadDistance(x, z);
-        if (road < RoadHalfWidth + 1.5f) return Dirt;
+        if (road < RoadHalfWidth + 1.5f) return Verge;
         var cellX = (int)MathF.Floor(x / FarmTerrain.CellSize);
         var cellZ = (int)MathF.Floor(z / FarmTerrain.CellSize);
         var jitter = (StageHash.Unit(cellX * 2 + (x - cellX * FarmTerrain.CellSize > z - cellZ * FarmTerrain.CellSize ? 1 : 0), cellZ, 3) - 0.5f) * 0.05f;

@@ -11,7 +11,10 @@ public static class CameraRig
 {
     public const float Pitch = 56f;
     public const float Distance = 80f;
-    public const float OrthographicSize = 13f;
+    public const float OrthographicSize = 12.5f;
+
+    /// <summary>The camera aims this far ahead of the car, so more of the road in front is in view than behind.</summary>
+    public const float LookAhead = 3.5f;
 
     public static Transform Build(Vector3 start)
     {
@@ -27,7 +30,7 @@ public static class CameraRig
         cameraObject.transform.SetParent(shake.transform, false);
         var view = Euler.ToQuaternion(Pitch, 0f, 0f);
         cameraObject.transform.localRotation = view;
-        cameraObject.transform.localPosition = -Distance * Vector3.Transform(Vector3.UnitZ, view);
+        cameraObject.transform.localPosition = new Vector3(0f, 0f, LookAhead) - Distance * Vector3.Transform(Vector3.UnitZ, view);
         var camera = cameraObject.AddComponent<Camera>();
         camera.orthographic = true;
         camera.orthographicSize = OrthographicSize;

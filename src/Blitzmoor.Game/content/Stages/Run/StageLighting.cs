@@ -11,8 +11,8 @@ public static class StageLighting
         sun.transform.localRotation = Euler.ToQuaternion(52f, -35f, 0f);
         var light = sun.AddComponent<Light>();
         light.color = new Color(1f, 0.95f, 0.84f, 1f);
-        light.intensity = 1.1f;
-        RenderSettings.ambientLight = new Color(0.56f, 0.6f, 0.68f, 1f);
+        light.intensity = 0.95f;
+        RenderSettings.ambientLight = new Color(0.45f, 0.48f, 0.56f, 1f);
         RenderSettings.fog = false;
     }
 }

@@ -44,7 +44,7 @@ public static class StartupCanvas
     private static void BuildCountdown(Transform canvas, AudioClip? beep)
     {
         var holder = Fill(canvas, "Countdown");
-        var label = Rect(holder.transform, "Label", Center, new Vector2(0f, 60f), new Vector2(640f, 240f));
+        var label = Rect(holder.transform, "Label", Center, new Vector2(0f, 170f), new Vector2(640f, 240f));
         label.AddComponent<CanvasGroup>();
         Label(label, "", 170f, Color.White);
         label.AddComponent<AnimationPlayer>().clip = PopClip("CountdownPop", 1.8f, 0.22f);
