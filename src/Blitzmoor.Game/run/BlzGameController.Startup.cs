@@ -24,6 +24,7 @@ public sealed partial class BlzGameController
         playerObject = DataManager.Instance.ActiveCar!;
         copSpawner = GetComponent<CopSpawnInArea>()!;
         itemSpawner = GetComponent<ItemSpawnInArea>()!;
+        DecimalText.Prepare();
     }
 
     protected override async void OnStart()

@@ -9,6 +9,9 @@ internal static class DecimalText
     private const int InitialCount = 10000;
     private static string[] _texts = Build(InitialCount);
 
+    /// <summary>Makes the table now, while the stage loads, rather than at the first score tick.</summary>
+    public static void Prepare() => _ = _texts.Length;
+
     public static string For(int value)
     {
         if (value < 0) return value.ToString(System.Globalization.CultureInfo.InvariantCulture);

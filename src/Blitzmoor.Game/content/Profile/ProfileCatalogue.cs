@@ -27,7 +27,7 @@ public static class ProfileCatalogue
         data.selectedCar = 0;
         data.cars = CreateCars();
         data.stages = CreateStages();
-        data.settings = new UserSettings();
+        data.settings = new UserSettings { GameLocale = SystemLanguage.English };
         data.version = Application.version;
     }
 
