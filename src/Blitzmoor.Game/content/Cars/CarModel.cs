@@ -75,8 +75,8 @@ public static class CarModel
     {
         var b = new MeshBuilder { Transform = Matrix4x4.CreateTranslation(0f, -ChassisPivot, 0f) };
         b.ExtrudeAcrossX(shape.Body, shape.BodyWidth, PaintWhite);
-        b.ExtrudeAcrossX(shape.Cabin, shape.CabinWidth, PaintWhite);
-        b.ExtrudeAcrossX(GlassBand(shape.Cabin), shape.CabinWidth + 0.04f, Glass);
+        b.ExtrudeAcrossX(shape.Cabin, shape.CabinWidth, Glass);
+        AddRoof(b, shape);
 
         var front = shape.Body[1].X;
         var back = shape.Body[0].X;
@@ -93,19 +93,20 @@ public static class CarModel
         return b.Build(name + "_Body");
     }
 
-    /// <summary>The cabin's outline a little longer and lower, so the glass shows round the sides and ends below the roof.</summary>
-    private static Vector2[] GlassBand(Vector2[] cabin)
+    /// <summary>A painted roof panel on the cabin's top edge, so from above the car reads as roof framed by glass.</summary>
+    private static void AddRoof(MeshBuilder b, CarShape shape)
     {
-        var centroid = Vector2.Zero;
-        foreach (var p in cabin) centroid += p;
-        centroid /= cabin.Length;
-        var band = new Vector2[cabin.Length];
-        for (var i = 0; i < cabin.Length; i++)
+        var top = float.MinValue;
+        foreach (var p in shape.Cabin) top = MathF.Max(top, p.Y);
+        float front = float.MinValue, back = float.MaxValue;
+        foreach (var p in shape.Cabin)
         {
-            var d = cabin[i] - centroid;
-            band[i] = centroid + new Vector2(d.X * 1.04f, d.Y * 0.72f) + new Vector2(0f, 0.02f);
+            if (p.Y < top - 0.01f) continue;
+            front = MathF.Max(front, p.X);
+            back = MathF.Min(back, p.X);
         }
-        return band;
+        var length = MathF.Max(front - back, 0.3f) + 0.12f;
+        b.Box(new Vector3(0f, top + 0.03f, (front + back) * 0.5f), new Vector3(shape.CabinWidth + 0.04f, 0.08f, length), PaintWhite);
     }
 
     private static Mesh TyreMesh(string name, CarShape shape)

@@ -29,7 +29,7 @@ public static class FarmGroundColors
         var cellZ = (int)MathF.Floor(z / FarmTerrain.CellSize);
         var jitter = (StageHash.Unit(cellX * 2 + (x - cellX * FarmTerrain.CellSize > z - cellZ * FarmTerrain.CellSize ? 1 : 0), cellZ, 3) - 0.5f) * 0.05f;
         if (MathF.Max(MathF.Abs(x), MathF.Abs(z)) > 505f) return Shade(Hill, jitter + y * 0.006f);
-        if (road < 16f) return Shade(Grass, jitter);
+        if (road < 11f) return Shade(Grass, jitter);
         var kind = FieldAt(x, z, out var blockX, out var blockZ);
         var localX = x / FarmTerrain.CellSize - blockX * FieldSize / FarmTerrain.CellSize;
         var localZ = z / FarmTerrain.CellSize - blockZ * FieldSize / FarmTerrain.CellSize;

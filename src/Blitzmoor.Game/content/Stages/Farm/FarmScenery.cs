@@ -25,6 +25,7 @@ public static class FarmScenery
 
         PlaceFieldProps(At);
         PlaceHedgerows(At);
+        PlaceRoadside(At);
         PlaceRimForest(At);
         foreach (var (z, side) in Farmsteads) PlaceFarmstead(At, z, side);
 
@@ -133,6 +134,39 @@ public static class FarmScenery
             if (StageHash.Unit(line, step, 22) < 0.3f && ClearOfRoads(xx, zz, 6f) && MathF.Abs(zz) < 500f && MathF.Abs(xx) < 500f)
                 FarmProps.PineTree(at(xx, zz), Ground(xx, zz), 0.9f, line - step);
         }
+    }
+
+    /// <summary>Fences and bushes along the main road, leaving gaps at the ramps, the crossing and the farmsteads.</summary>
+    private static void PlaceRoadside(Func<float, float, MeshBuilder> at)
+    {
+        const float Piece = 12f;
+        for (var z = -HalfExtent + 100f; z < HalfExtent - 100f; z += Piece)
+        for (var side = -1; side <= 1; side += 2)
+        {
+            if (NearRampFarmsteadOrCrossing(z)) continue;
+            var pick = StageHash.Unit((int)z, side, 41);
+            var offset = side * (RoadHalfWidth + 2.2f);
+            if (pick < 0.35f)
+            {
+                var from = new Vector2(MainRoadX(z) + offset, z);
+                var to = new Vector2(MainRoadX(z + Piece) + offset, z + Piece);
+                FarmProps.Fence(at(from.X, from.Y), from, to);
+            }
+            else if (pick < 0.55f)
+            {
+                var x = MainRoadX(z) + offset + side * 1.5f;
+                FarmProps.RoundTree(at(x, z), Ground(x, z), 0.55f, (int)z);
+            }
+        }
+    }
+
+    private static bool NearRampFarmsteadOrCrossing(float z)
+    {
+        foreach (var (ramp, _) in FarmRamps.Placed)
+            if (MathF.Abs(ramp.Z - z) < 16f) return true;
+        foreach (var (farmZ, _) in Farmsteads)
+            if (MathF.Abs(farmZ - z) < 34f) return true;
+        return MathF.Abs(z - CrossRoadZAt(MainRoadX(z))) < 16f;
     }
 
     /// <summary>A band of forest on the rim hills that closes the farm in.</summary>

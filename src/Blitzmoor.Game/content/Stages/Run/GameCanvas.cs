@@ -34,7 +34,10 @@ public static class GameCanvas
         text.outline = true;
         text.alignment = TextAnchor.MiddleLeft;
         text.raycastTarget = false;
-        level.AddComponent<QorActiveLocaProperty>().localizationLoc = "wanted_level";
+        var property = level.AddComponent<QorActiveLocaProperty>();
+        property.localizationLoc = "wanted_level";
+        // The run writes this label itself at "GO!"; a start-up translation arriving after would wipe the level off it.
+        property.selfInit = false;
         level.AddComponent<AnimationPlayer>().clip = PopClip("WantedPop", 1.5f, 0.35f);
         var sound = level.AddComponent<BlzPlaySound>();
         sound.sound = levelUp;
