@@ -105,8 +105,8 @@ public static class CarModel
             front = MathF.Max(front, p.X);
             back = MathF.Min(back, p.X);
         }
-        var length = MathF.Max(front - back, 0.3f) + 0.12f;
-        b.Box(new Vector3(0f, top + 0.03f, (front + back) * 0.5f), new Vector3(shape.CabinWidth + 0.04f, 0.08f, length), PaintWhite);
+        var length = MathF.Max(front - back, 0.3f);
+        b.Box(new Vector3(0f, top + 0.03f, (front + back) * 0.5f), new Vector3(shape.CabinWidth - 0.08f, 0.07f, length), PaintWhite);
     }
 
     private static Mesh TyreMesh(string name, CarShape shape)

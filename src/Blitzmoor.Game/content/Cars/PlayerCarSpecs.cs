@@ -41,7 +41,7 @@ public static class PlayerCarSpecs
             Shape = new CarShape
             {
                 Body = P((-1.95f, 0.22f), (1.95f, 0.22f), (2f, 0.5f), (1.2f, 0.72f), (-1.7f, 0.78f), (-1.98f, 0.6f)),
-                Cabin = P((-0.75f, 0.74f), (0.25f, 0.74f), (-0.15f, 1.12f), (-0.6f, 1.12f)),
+                Cabin = P((-1.05f, 0.74f), (0.6f, 0.74f), (-0.2f, 1.12f), (-0.75f, 1.12f)),
                 BodyWidth = 1.75f, CabinWidth = 1.3f, WheelBase = 2.45f, Track = 1.62f, WheelRadius = 0.34f,
                 Details = b => b.Box(new Vector3(0f, 1.02f, -1.05f), new Vector3(1.2f, 0.08f, 0.1f), new Color(0.22f, 0.22f, 0.24f, 1f)),
             },
@@ -53,7 +53,7 @@ public static class PlayerCarSpecs
             Shape = new CarShape
             {
                 Body = P((-1.75f, 0.25f), (1.78f, 0.25f), (1.82f, 0.68f), (1.2f, 0.86f), (-1.78f, 0.88f), (-1.8f, 0.5f)),
-                Cabin = P((-1.72f, 0.86f), (0.95f, 0.86f), (0.3f, 1.5f), (-1.62f, 1.5f)),
+                Cabin = P((-1.74f, 0.86f), (1.05f, 0.86f), (0.2f, 1.5f), (-1.45f, 1.5f)),
                 BodyWidth = 1.72f, CabinWidth = 1.56f, WheelBase = 2.35f, Track = 1.56f, WheelRadius = 0.33f,
             },
         },
@@ -64,7 +64,7 @@ public static class PlayerCarSpecs
             Shape = new CarShape
             {
                 Body = P((-2.3f, 0.38f), (2.3f, 0.38f), (2.33f, 0.86f), (1.6f, 1.02f), (-2.3f, 1.02f), (-2.33f, 0.62f)),
-                Cabin = P((-0.25f, 1f), (1.3f, 1f), (0.9f, 1.68f), (-0.2f, 1.68f)),
+                Cabin = P((-0.3f, 1f), (1.45f, 1f), (0.8f, 1.68f), (-0.2f, 1.68f)),
                 BodyWidth = 1.95f, CabinWidth = 1.8f, WheelBase = 3f, Track = 1.78f, WheelRadius = 0.44f, WheelWidth = 0.36f,
                 Details = b =>
                 {
@@ -83,7 +83,7 @@ public static class PlayerCarSpecs
             Shape = new CarShape
             {
                 Body = P((-2.2f, 0.28f), (2.2f, 0.28f), (2.25f, 0.62f), (1.3f, 0.8f), (-2.2f, 0.84f), (-2.25f, 0.55f)),
-                Cabin = P((-1.3f, 0.8f), (0.55f, 0.8f), (0.05f, 1.26f), (-1f, 1.26f)),
+                Cabin = P((-1.45f, 0.8f), (0.75f, 0.8f), (-0.05f, 1.26f), (-0.85f, 1.26f)),
                 BodyWidth = 1.9f, CabinWidth = 1.6f, WheelBase = 2.75f, Track = 1.74f, WheelRadius = 0.38f, WheelWidth = 0.36f,
                 Details = b =>
                 {
@@ -99,7 +99,7 @@ public static class PlayerCarSpecs
             Shape = new CarShape
             {
                 Body = P((-2f, 0.34f), (2f, 0.34f), (2.05f, 0.7f), (1.3f, 0.88f), (-2f, 0.9f), (-2.05f, 0.6f)),
-                Cabin = P((-1.4f, 0.88f), (0.7f, 0.88f), (0.1f, 1.46f), (-1.2f, 1.46f)),
+                Cabin = P((-1.45f, 0.88f), (0.85f, 0.88f), (0.05f, 1.46f), (-1.05f, 1.46f)),
                 BodyWidth = 1.82f, CabinWidth = 1.56f, WheelBase = 2.55f, Track = 1.7f, WheelRadius = 0.37f, WheelWidth = 0.34f,
                 Details = b =>
                 {
@@ -120,7 +120,7 @@ public static class PlayerCarSpecs
             Shape = new CarShape
             {
                 Body = P((-2.25f, 0.2f), (2.25f, 0.2f), (2.3f, 0.4f), (1f, 0.68f), (-1.9f, 0.74f), (-2.28f, 0.56f)),
-                Cabin = P((-1.15f, 0.68f), (0.6f, 0.68f), (-0.05f, 1.06f), (-0.9f, 1.06f)),
+                Cabin = P((-1.3f, 0.68f), (0.85f, 0.68f), (-0.15f, 1.06f), (-0.85f, 1.06f)),
                 BodyWidth = 2f, CabinWidth = 1.5f, WheelBase = 2.7f, Track = 1.84f, WheelRadius = 0.36f, WheelWidth = 0.38f,
                 Details = b =>
                 {

@@ -116,13 +116,13 @@ public static class FarmProps
         {
             var p = Vector2.Lerp(from, to, i / (float)posts);
             var ground = new Vector3(p.X, FarmTerrain.SurfaceAt(p.X, p.Y), p.Y);
-            b.Box(ground + new Vector3(0f, 0.55f, 0f), new Vector3(0.18f, 1.1f, 0.18f), Wood);
+            b.Box(ground + new Vector3(0f, 0.55f, 0f), new Vector3(0.26f, 1.2f, 0.26f), Wood);
             if (i > 0)
             {
                 var mid = (ground + previous) * 0.5f;
                 var span = ground - previous;
                 var rotation = Euler.LookRotation(span, Vector3.UnitY);
-                var size = new Vector3(0.08f, 0.1f, span.Length());
+                var size = new Vector3(0.12f, 0.14f, span.Length());
                 b.Box(mid + new Vector3(0f, 0.45f, 0f), size, Wood, rotation);
                 b.Box(mid + new Vector3(0f, 0.85f, 0f), size, Wood, rotation);
             }
