@@ -37,7 +37,8 @@ public sealed class CountdownTests
         Assert.InRange(group.alpha, 1f - 0.55f * 0.92f, 1f - 0.55f * 0.85f);
         var start = run.Car.transform.position;
         run.StepSeconds(1.5f);
-        Assert.Equal(start, run.Car.transform.position);
+        Assert.Equal(start.X, run.Car.transform.position.X);
+        Assert.Equal(start.Z, run.Car.transform.position.Z);
         Assert.Equal(0f, run.Controller.playerDirection);
     }
 

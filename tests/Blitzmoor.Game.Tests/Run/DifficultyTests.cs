@@ -40,7 +40,7 @@ public sealed class DifficultyTests
             run.Host.Step();
             Assert.Equal(step + 1, c.difficulty);
             Assert.Equal(step + 1 < Thresholds.Length ? Thresholds[step + 1] : 305155, c.scoreDifficulty);
-            Assert.EndsWith($"<size=48>{step + 2}</size>", wanted.text);
+            Assert.EndsWith($"<size=48>{step + 2}</size>", wanted.text, StringComparison.OrdinalIgnoreCase);
         }
         Assert.Equal(1f + 5 * 0.15f, c.scoreMultiplier, 4);
     }

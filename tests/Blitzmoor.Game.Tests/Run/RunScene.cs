@@ -31,10 +31,12 @@ internal sealed class RunScene : IDisposable
         }));
         StageStart.Launch(SceneName);
         settings?.Invoke(DataManager.Instance.settings);
+        Startup = GameObject.FindWithTag(StartupCanvas.Tag)!.transform;
     }
 
     public BlzCar Car => Controller.playerObject;
-    public Transform Startup => GameObject.FindWithTag(StartupCanvas.Tag)!.transform;
+    /// <summary>The start-up canvas, held from the start: a search by tag no longer finds it once it is hidden.</summary>
+    public Transform Startup { get; }
     public Text CountdownLabel => Startup.GetChild(1).GetChild(0).GetComponent<Text>()!;
 
     /// <summary>Steps frames until the run has said "GO!".</summary>

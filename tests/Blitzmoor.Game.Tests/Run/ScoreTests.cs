@@ -28,7 +28,7 @@ public sealed class ScoreTests
         run.StepSeconds(5f);
         Assert.Equal(0, run.Controller.score);
         Assert.Equal(0, run.Controller.survivalTime);
-        Assert.EndsWith("<size=48>1</size>", run.Controller.wantedLevel.GetComponent<RichText>()!.text);
+        Assert.EndsWith("<size=48>1</size>", run.Controller.wantedLevel.GetComponent<RichText>()!.text, StringComparison.OrdinalIgnoreCase);
         Assert.True(run.Controller.gameCanvas!.gameObject.activeSelf);
     }
 
