@@ -60,19 +60,19 @@ public sealed class ChaseSteeringTests
     }
 
     [Theory]
-    [InlineData(0.8f, "AI", -1f)]
-    [InlineData(-0.8f, "AI", 1f)]
-    [InlineData(0f, "AI", -1f)]
-    [InlineData(0.8f, "SmallObstacle", 0f)]
-    [InlineData(0.8f, "BigObstacle", -1f)]
-    public void The_look_ahead_steers_away_from_what_the_car_fears_and_from_other_police(float offset, string tag, float expected)
+    [InlineData(0.8f, "AI", -1f, 1f)]
+    [InlineData(-0.8f, "AI", 1f, 1f)]
+    [InlineData(0f, "AI", -1f, 2.4f)]
+    [InlineData(0.8f, "SmallObstacle", 0f, 1f)]
+    [InlineData(0.8f, "BigObstacle", -1f, 1f)]
+    public void The_look_ahead_steers_away_from_what_the_car_fears_and_from_other_police(float offset, string tag, float expected, float width)
     {
         using var run = new RunScene(frameTime: 0.02f);
         run.StepUntilStarted();
         var police = PoliceChasing(run, new Vector3(0f, 0f, 500f));
         police.fears = new List<ObstacleFear> { ObstacleFear.BigObstacle };
         police.detectDistance = 6f;
-        Blocker(new Vector3(offset, 0.6f, 104f), tag, new Vector3(1f, 1.2f, 1f));
+        Blocker(new Vector3(offset, 0.6f, 104f), tag, new Vector3(width, 1.2f, 1f));
         Assert.Equal(expected, MathF.Sign(HeadingAfter(run, police, 4)));
     }
 }

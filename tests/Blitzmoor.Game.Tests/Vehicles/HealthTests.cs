@@ -1,6 +1,7 @@
 using System.Numerics;
 using Assets.Tarvex.Core.Managers;
 using Assets.Tarvex.Core.Pooling;
+using Blitzmoor.Content;
 using Blitzmoor.Game.Tests.Run;
 using Blitzmoor.Platform;
 
