@@ -37,8 +37,8 @@ public static class StartupCanvas
         Image(half, new Color(1f, 1f, 1f, 0.07f));
         var arrowLabel = Rect(half.transform, "Arrow", Center, new Vector2(0f, -150f), new Vector2(200f, 120f));
         Label(arrowLabel, arrow, 110f, new Color(1f, 1f, 1f, 0.85f));
-        var caption = Rect(half.transform, "Caption", Center, new Vector2(0f, -230f), new Vector2(560f, 44f));
-        LocalizedLabel(caption, key, 30f, Color.White);
+        var caption = Rect(half.transform, "Caption", Center, new Vector2(0f, -240f), new Vector2(420f, 80f));
+        LocalizedLabel(caption, key, 28f, Color.White);
     }
 
     private static void BuildCountdown(Transform canvas, AudioClip? beep)
