@@ -10,7 +10,7 @@ namespace Blitzmoor.Content;
 /// </summary>
 public static class PauseCanvas
 {
-    private static readonly Color Panel = new(0.1f, 0.12f, 0.17f, 0.96f);
+    private static readonly Color PanelColor = new(0.1f, 0.12f, 0.17f, 1f);
     private static readonly Color Go = new(0.22f, 0.66f, 0.32f, 1f);
     private static readonly Color Stop = new(0.78f, 0.24f, 0.2f, 1f);
     private static readonly Color Neutral = new(0.3f, 0.34f, 0.42f, 1f);
@@ -25,7 +25,7 @@ public static class PauseCanvas
         Image(Fill(canvas.transform, "Dim"), new Color(0f, 0f, 0f, 0.55f), raycastTarget: true);
 
         var panel = Rect(canvas.transform, "Base", Center, Vector2.Zero, new Vector2(520f, 430f));
-        Image(panel, Panel, Rounded, raycastTarget: true);
+        Image(panel, PanelColor, RunUi.Panel, raycastTarget: true);
         var title = Rect(panel.transform, "Title", TopCenter, new Vector2(0f, -26f), new Vector2(480f, 70f));
         LocalizedLabel(title, "pause_title", 56f, Color.White);
 
@@ -45,7 +45,7 @@ public static class PauseCanvas
     private static GameObject BuildQuitConfirm(Transform panel)
     {
         var confirm = Fill(panel, "QuitConfirmPanel");
-        Image(confirm, Panel, Rounded, raycastTarget: true);
+        Image(confirm, PanelColor, RunUi.Panel, raycastTarget: true);
         var question = Rect(confirm.transform, "Question", TopCenter, new Vector2(0f, -70f), new Vector2(480f, 90f));
         LocalizedLabel(question, "quit_confirm", 40f, Color.White);
         Button(confirm.transform, "Yes", new Vector2(-110f, -70f), new Vector2(190f, 76f), Stop, "yes", QuitRun);

@@ -7,6 +7,8 @@ namespace Blitzmoor.Content;
 public static class RunUi
 {
     public static readonly Sprite Rounded = new("Rounded", SpriteShape.RoundedRectangle) { cornerRadius = 0.3f };
+    /// <summary>Gentler corners for large panels, where the button rounding would eat the corners away.</summary>
+    public static readonly Sprite Panel = new("Panel", SpriteShape.RoundedRectangle) { cornerRadius = 0.08f };
     public static readonly Sprite Circle = new("Circle", SpriteShape.Circle);
     public static readonly Sprite Star = new("Star", SpriteShape.Star);
 
