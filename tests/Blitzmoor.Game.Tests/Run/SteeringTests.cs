@@ -13,7 +13,7 @@ public sealed class SteeringTests
     [InlineData(false, 0f, 0f, 0f)]
     [InlineData(false, 0f, 1f, 1f)]
     [InlineData(false, 0f, -0.9f, -1f)]
-    [InlineData(false, 0f, 0.1f, 0f)]
+    [InlineData(false, 0f, 0.3f, 1f)]
     public void The_pointer_half_decides_first_then_keys_and_pad(bool held, float pointerX, float axis, float expected)
     {
         using var run = new RunScene();
