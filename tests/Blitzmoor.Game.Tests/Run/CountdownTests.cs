@@ -42,6 +42,25 @@ public sealed class CountdownTests
         Assert.Equal(0f, run.Controller.playerDirection);
     }
 
+    [Fact]
+    public void Each_number_beeps_at_a_random_pitch_and_go_beeps_higher()
+    {
+        using var run = new RunScene();
+        var effects = GameObject.FindWithTag(Content.RunStage.SoundTag)!.GetComponent<AudioSource>()!;
+        var pitches = new List<float>();
+        var last = "";
+        while (!run.Controller.gameStarted)
+        {
+            run.Host.Step();
+            if (run.CountdownLabel.text == last) continue;
+            last = run.CountdownLabel.text;
+            pitches.Add(effects.pitch);
+        }
+        Assert.Equal(4, pitches.Count);
+        Assert.All(pitches.Take(3), p => Assert.InRange(p, 0.9f, 1.1f));
+        Assert.Equal(1.35f, pitches[3]);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
