@@ -28,6 +28,8 @@ public static class FarmLayout
     public static float RoadDistance(float x, float z) =>
         MathF.Min(MathF.Abs(x - MainRoadX(z)), MathF.Abs(z - CrossRoadZAt(x)));
 
+    public static bool OnRoad(float x, float z) => RoadDistance(x, z) <= RoadHalfWidth;
+
     public enum FieldKind { Meadow, Wheat, Ploughed, GreenCrop, Woods, Orchard }
 
     /// <summary>The kind of the field block holding (x, z); blocks are <see cref="FieldSize"/> squares.</summary>
