@@ -46,7 +46,7 @@ public sealed class CountdownTests
     public void Each_number_beeps_at_a_random_pitch_and_go_beeps_higher()
     {
         using var run = new RunScene();
-        var effects = GameObject.FindWithTag(Content.RunStage.SoundTag)!.GetComponent<AudioSource>()!;
+        var effects = GameObject.FindWithTag(Blitzmoor.Content.RunStage.SoundTag)!.GetComponent<AudioSource>()!;
         var pitches = new List<float>();
         var last = "";
         while (!run.Controller.gameStarted)
