@@ -33,13 +33,20 @@ public sealed class GroundFollowingTests
         Assert.Equal(afterOneStep, run.Car.transform.position.Y, 3);
     }
 
+    /// <summary>One physics step a frame; the car is put at <paramref name="start"/> once it has started.</summary>
+    private static RunScene CarAt(Vector3 start, int frames)
+    {
+        var run = new RunScene(frameTime: 0.02f);
+        run.Host.Step();
+        run.Car.transform.position = start;
+        run.Host.Step(frames);
+        return run;
+    }
+
     [Fact]
     public void A_car_settles_on_the_ground_and_keeps_level_while_it_does()
     {
-        using var run = new RunScene(frameTime: 0.02f);
-        run.Host.Step();
-        run.Car.transform.position = new Vector3(0f, 3f, 0f);
-        run.Host.Step(60);
+        using var run = CarAt(new Vector3(0f, 3f, 0f), 60);
         Assert.Equal(0.005f, run.Car.transform.position.Y, 4);
         var euler = run.Car.transform.eulerAngles;
         Assert.Equal(0f, euler.X, 3);
@@ -49,10 +56,7 @@ public sealed class GroundFollowingTests
     [Fact]
     public void Off_the_ground_layers_the_car_keeps_its_height()
     {
-        using var run = new RunScene(frameTime: 0.02f);
-        run.Host.Step();
-        run.Car.transform.position = new Vector3(900f, 2f, 0f);
-        run.Host.Step(10);
+        using var run = CarAt(new Vector3(900f, 2f, 0f), 10);
         Assert.Equal(2f, run.Car.transform.position.Y, 4);
     }
 }
