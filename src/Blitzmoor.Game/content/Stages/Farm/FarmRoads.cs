@@ -20,10 +20,8 @@ public static class FarmRoads
     {
         var b = new MeshBuilder();
         var limit = FarmLayout.HalfExtent - 4f;
-        for (var z = -limit; z < limit; z += Step)
-            Segment(b, new Vector3(FarmLayout.MainRoadX(z), 0f, z), new Vector3(FarmLayout.MainRoadX(z + Step), 0f, z + Step), MainLift);
-        for (var x = -limit; x < limit; x += Step)
-            Segment(b, new Vector3(x, 0f, FarmLayout.CrossRoadZAt(x)), new Vector3(x + Step, 0f, FarmLayout.CrossRoadZAt(x + Step)), CrossLift);
+        Ribbon(b, limit, z => new Vector3(FarmLayout.MainRoadX(z), 0f, z), MainLift);
+        Ribbon(b, limit, x => new Vector3(x, 0f, FarmLayout.CrossRoadZAt(x)), CrossLift);
         var roads = new GameObject("Roads");
         roads.transform.SetParent(parent, false);
         var renderer = roads.AddComponent<MeshRenderer>();
@@ -31,20 +29,34 @@ public static class FarmRoads
         renderer.sharedMaterial = ground;
     }
 
-    private static void Segment(MeshBuilder b, Vector3 from, Vector3 to, float lift)
+    /// <summary>
+    /// Lays a road from −limit to +limit of its parameter. Every sample point gets its own sideways
+    /// direction, shared by the segments either side, so the edges meet without cracks round the bends.
+    /// </summary>
+    private static void Ribbon(MeshBuilder b, float limit, Func<float, Vector3> centre, float lift)
     {
-        var along = Vector3.Normalize(to - from);
-        var side = new Vector3(along.Z, 0f, -along.X) * FarmLayout.RoadHalfWidth;
-        for (var i = 0; i < Bands.Length - 1; i++)
+        var previous = Across(centre, -limit, lift);
+        for (var t = -limit + Step; t <= limit; t += Step)
         {
-            var color = i is 1 or 3 ? Track : Dirt;
-            var a0 = OnGround(from + side * Bands[i], lift);
-            var a1 = OnGround(from + side * Bands[i + 1], lift);
-            var c0 = OnGround(to + side * Bands[i], lift);
-            var c1 = OnGround(to + side * Bands[i + 1], lift);
-            b.TriangleFacing(a0, a1, c1, color, Vector3.UnitY);
-            b.TriangleFacing(a0, c1, c0, color, Vector3.UnitY);
+            var next = Across(centre, t, lift);
+            for (var i = 0; i < Bands.Length - 1; i++)
+            {
+                var color = i is 1 or 3 ? Track : Dirt;
+                b.TriangleFacing(previous[i], previous[i + 1], next[i + 1], color, Vector3.UnitY);
+                b.TriangleFacing(previous[i], next[i + 1], next[i], color, Vector3.UnitY);
+            }
+            previous = next;
         }
+    }
+
+    private static Vector3[] Across(Func<float, Vector3> centre, float t, float lift)
+    {
+        var along = Vector3.Normalize(centre(t + 0.5f) - centre(t - 0.5f));
+        var side = new Vector3(along.Z, 0f, -along.X) * FarmLayout.RoadHalfWidth;
+        var c = centre(t);
+        var points = new Vector3[Bands.Length];
+        for (var i = 0; i < Bands.Length; i++) points[i] = OnGround(c + side * Bands[i], lift);
+        return points;
     }
 
     private static Vector3 OnGround(Vector3 p, float lift) => p with { Y = FarmTerrain.SurfaceAt(p.X, p.Z) + lift };
