@@ -105,6 +105,32 @@ public static class FarmProps
         b.TaperedBox(new Vector3(0f, 0.35f * scale, 0f), new Vector3(1.6f, 0.9f, 1.2f) * scale, new Vector2(0.9f, 0.6f) * scale, 0.15f * scale, Stone);
     }
 
+    public static void Tractor(MeshBuilder b, Vector3 ground, float yaw)
+    {
+        Place(b, ground, yaw);
+        var green = new Color(0.2f, 0.55f, 0.25f, 1f);
+        var tyre = new Color(0.12f, 0.12f, 0.13f, 1f);
+        b.Box(new Vector3(0f, 1f, 0.6f), new Vector3(1.2f, 0.9f, 2.2f), green);
+        b.Box(new Vector3(0f, 1.9f, -0.5f), new Vector3(1.3f, 1.2f, 1.2f), new Color(0.3f, 0.38f, 0.45f, 1f));
+        b.Box(new Vector3(0f, 2.55f, -0.5f), new Vector3(1.5f, 0.1f, 1.4f), green);
+        b.Cylinder(new Vector3(0f, 1.6f, 1.4f), 0.1f, 0.9f, 5, tyre);
+        for (var s = -1; s <= 1; s += 2)
+        {
+            b.Cylinder(new Vector3(s * 0.95f, 0.85f, -0.6f), 0.85f, 0.5f, 10, tyre, axis: 0);
+            b.Cylinder(new Vector3(s * 0.8f, 0.45f, 1.3f), 0.45f, 0.35f, 8, tyre, axis: 0);
+        }
+    }
+
+    public static void Scarecrow(MeshBuilder b, Vector3 ground, float yaw)
+    {
+        Place(b, ground, yaw);
+        b.Box(new Vector3(0f, 1.2f, 0f), new Vector3(0.12f, 2.4f, 0.12f), Wood);
+        b.Box(new Vector3(0f, 1.7f, 0f), new Vector3(1.6f, 0.1f, 0.1f), Wood);
+        b.Box(new Vector3(0f, 1.5f, 0f), new Vector3(0.6f, 0.8f, 0.3f), new Color(0.3f, 0.4f, 0.75f, 1f));
+        b.Box(new Vector3(0f, 2.15f, 0f), new Vector3(0.35f, 0.35f, 0.35f), Hay);
+        b.Cone(new Vector3(0f, 2.3f, 0f), 0.45f, 0.4f, 6, new Color(0.45f, 0.3f, 0.15f, 1f));
+    }
+
     /// <summary>A post-and-rail fence along a straight line, posts every 3 units following the ground.</summary>
     public static void Fence(MeshBuilder b, Vector2 from, Vector2 to)
     {

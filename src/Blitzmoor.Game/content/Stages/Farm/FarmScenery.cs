@@ -60,6 +60,8 @@ public static class FarmScenery
                 case FieldKind.Orchard: Orchard(at, bx, bz, x0, z0); break;
                 case FieldKind.Wheat: Bales(at, bx, bz, x0, z0); break;
                 case FieldKind.Meadow: Meadow(at, bx, bz, x0, z0); break;
+                case FieldKind.Ploughed: Worked(at, bx, bz, x0, z0, tractor: true); break;
+                case FieldKind.GreenCrop: Worked(at, bx, bz, x0, z0, tractor: false); break;
             }
         }
     }
@@ -102,14 +104,30 @@ public static class FarmScenery
         }
     }
 
+    /// <summary>A tractor or a scarecrow out in the field, with hay stacked at its edge.</summary>
+    private static void Worked(Func<float, float, MeshBuilder> at, int bx, int bz, float x0, float z0, bool tractor)
+    {
+        var x = x0 + 20f + StageHash.Unit(bx, bz, 1000) * (FieldSize - 40f);
+        var z = z0 + 20f + StageHash.Unit(bx, bz, 1001) * (FieldSize - 40f);
+        var yaw = (StageHash.Of(bx, bz, 1002) & 1) * 90f;
+        if (ClearOfRoads(x, z, 6f))
+        {
+            if (tractor) FarmProps.Tractor(at(x, z), Ground(x, z), yaw);
+            else FarmProps.Scarecrow(at(x, z), Ground(x, z), yaw);
+        }
+        var hx = x0 + 4f;
+        var hz = z0 + 10f + StageHash.Unit(bx, bz, 1003) * (FieldSize - 20f);
+        if (ClearOfRoads(hx, hz, 5f)) FarmProps.HayStack(at(hx, hz), Ground(hx, hz), 90f);
+    }
+
     private static void Meadow(Func<float, float, MeshBuilder> at, int bx, int bz, float x0, float z0)
     {
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 7; i++)
         {
             var x = x0 + 10f + StageHash.Unit(bx, bz, 800 + i) * (FieldSize - 20f);
             var z = z0 + 10f + StageHash.Unit(bx, bz, 900 + i) * (FieldSize - 20f);
             if (!ClearOfRoads(x, z, 5f)) continue;
-            if (i == 0) FarmProps.RoundTree(at(x, z), Ground(x, z), 1.2f, bx + bz);
+            if (i < 3) FarmProps.RoundTree(at(x, z), Ground(x, z), 1f + i * 0.15f, bx + bz + i);
             else FarmProps.Rock(at(x, z), Ground(x, z), 0.7f + StageHash.Unit(bx, bz, 950 + i), i * 71f);
         }
         if ((StageHash.Of(bx, bz, 12) & 1) == 0)
