@@ -18,27 +18,25 @@ public static class FarmRoads
 
     public static void Build(Transform parent, Material ground)
     {
-        var b = new MeshBuilder();
+        var grid = new ChunkGrid(FarmLayout.HalfExtent, FarmTerrain.Chunks);
         var limit = FarmLayout.HalfExtent - 4f;
-        Ribbon(b, limit, z => new Vector3(FarmLayout.MainRoadX(z), 0f, z), MainLift);
-        Ribbon(b, limit, x => new Vector3(x, 0f, FarmLayout.CrossRoadZAt(x)), CrossLift);
-        var roads = new GameObject("Roads");
-        roads.transform.SetParent(parent, false);
-        var renderer = roads.AddComponent<MeshRenderer>();
-        renderer.mesh = b.Build("Farm_Roads");
-        renderer.sharedMaterial = ground;
+        Ribbon(grid, limit, z => new Vector3(FarmLayout.MainRoadX(z), 0f, z), MainLift);
+        Ribbon(grid, limit, x => new Vector3(x, 0f, FarmLayout.CrossRoadZAt(x)), CrossLift);
+        grid.Build(parent, "Farm_Roads", ground);
     }
 
     /// <summary>
     /// Lays a road from −limit to +limit of its parameter. Every sample point gets its own sideways
     /// direction, shared by the segments either side, so the edges meet without cracks round the bends.
     /// </summary>
-    private static void Ribbon(MeshBuilder b, float limit, Func<float, Vector3> centre, float lift)
+    private static void Ribbon(ChunkGrid grid, float limit, Func<float, Vector3> centre, float lift)
     {
         var previous = Across(centre, -limit, lift);
         for (var t = -limit + Step; t <= limit; t += Step)
         {
             var next = Across(centre, t, lift);
+            var middle = centre(t - Step * 0.5f);
+            var b = grid.At(middle.X, middle.Z);
             for (var i = 0; i < Bands.Length - 1; i++)
             {
                 var color = i is 1 or 3 ? Track : Dirt;

@@ -10,34 +10,18 @@ namespace Blitzmoor.Content;
 /// </summary>
 public static class FarmScenery
 {
-    private const float ChunkSize = FarmTerrain.ChunkCells * FarmTerrain.CellSize;
-
     public static void Build(Transform parent, Material scenery)
     {
-        var builders = new MeshBuilder[FarmTerrain.Chunks * FarmTerrain.Chunks];
-        for (var i = 0; i < builders.Length; i++) builders[i] = new MeshBuilder();
-        MeshBuilder At(float x, float z)
-        {
-            var cx = Math.Clamp((int)((x + HalfExtent) / ChunkSize), 0, FarmTerrain.Chunks - 1);
-            var cz = Math.Clamp((int)((z + HalfExtent) / ChunkSize), 0, FarmTerrain.Chunks - 1);
-            return builders[cz * FarmTerrain.Chunks + cx];
-        }
+        var grid = new ChunkGrid(HalfExtent, FarmTerrain.Chunks);
+        Func<float, float, MeshBuilder> at = grid.At;
 
-        PlaceFieldProps(At);
-        PlaceHedgerows(At);
-        PlaceRoadside(At);
-        PlaceRimForest(At);
-        foreach (var (z, side) in Farmsteads) PlaceFarmstead(At, z, side);
+        PlaceFieldProps(at);
+        PlaceHedgerows(at);
+        PlaceRoadside(at);
+        PlaceRimForest(at);
+        foreach (var (z, side) in Farmsteads) PlaceFarmstead(at, z, side);
 
-        for (var i = 0; i < builders.Length; i++)
-        {
-            if (builders[i].VertexCount == 0) continue;
-            var chunk = new GameObject($"Farm_Scenery_{i}");
-            chunk.transform.SetParent(parent, false);
-            var renderer = chunk.AddComponent<MeshRenderer>();
-            renderer.mesh = builders[i].Build(chunk.name);
-            renderer.sharedMaterial = scenery;
-        }
+        grid.Build(parent, "Farm_Scenery", scenery);
     }
 
     private static Vector3 Ground(float x, float z) => new(x, FarmTerrain.SurfaceAt(x, z) - 0.05f, z);

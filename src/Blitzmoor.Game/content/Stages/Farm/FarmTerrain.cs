@@ -11,7 +11,7 @@ namespace Blitzmoor.Content;
 public static class FarmTerrain
 {
     public const float CellSize = 8f;
-    public const int ChunkCells = 25;
+    public const int ChunkCells = 15;
     private const int Cells = (int)(2f * FarmLayout.HalfExtent / CellSize);
     public const int Chunks = Cells / ChunkCells;
 
