@@ -66,6 +66,18 @@ public sealed class FarmStageTests : IDisposable
     }
 
     [Fact]
+    public void Only_the_chunks_around_the_view_are_drawn()
+    {
+        _host.Step(2);
+        var chunks = GameObject.Find("Farm")!.GetComponentsInChildren<MeshRenderer>(true);
+        var drawn = chunks.Where(r => r.enabled).ToArray();
+        Assert.InRange(drawn.Length, 4, chunks.Length / 5);
+        var car = GameObject.FindObjectOfType<BlzGameController>()!.playerObject.transform.position;
+        Assert.Contains(drawn, r => r.gameObject.layer == GameLayers.Ground
+            && car.X >= r.mesh!.boundsMin.X && car.X <= r.mesh.boundsMax.X && car.Z >= r.mesh.boundsMin.Z && car.Z <= r.mesh.boundsMax.Z);
+    }
+
+    [Fact]
     public void A_run_left_alone_starts_on_the_road_drives_and_rides_the_ground()
     {
         var c = GameObject.FindObjectOfType<BlzGameController>()!;
