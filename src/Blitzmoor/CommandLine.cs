@@ -78,6 +78,7 @@ internal sealed class CommandLine
           --screenshot FILE --after S  play in a window, save a PNG after S seconds, exit
           profile show FILE            print a save file as JSON
           profile write JSON FILE      write a save file from JSON
+          profile fuzz N [--seed K]    feed N mutated save files to a profile and report
           --data-dir DIR               use DIR as the data directory
           --size WxH                   window size (default 1280x720)
           --api-level N                the mobile OS level the game's defaults follow (default 26: 60 fps)

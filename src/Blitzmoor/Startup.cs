@@ -1,4 +1,5 @@
 using System.Reflection;
+using Assets.Tarvex.Core.Managers;
 using Blitzmoor.Content;
 using Blitzmoor.Platform;
 
@@ -16,6 +17,7 @@ internal static class Startup
         Application.persistentDataPath = DataDirectory.Prepare(options.DataDir ?? DataDirectory.Default());
         Application.version = typeof(SceneList).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
         if (options.ApiLevel is { } apiLevel) Application.OsApiLevel = apiLevel;
+        engine.Services.Set<IGameServices>(new LocalGameServices(Application.persistentDataPath, Enum.GetNames<LeaderboardNames>()));
         SceneList.Register(engine.SceneManager);
         engine.SceneManager.Register(EngineStressScene.Definition);
         if (options.SceneName is { } name)
