@@ -17,6 +17,8 @@ public sealed partial class BlzGameController
     };
 
     private static readonly string[] CountdownDigits = { "", "1", "2", "3" };
+    private static readonly WaitSeconds OneSecond = new(1f);
+    private static readonly WaitSeconds TwoSeconds = new(2f);
 
     protected override void OnCreate()
     {
@@ -105,7 +107,6 @@ public sealed partial class BlzGameController
         var labelText = label.GetComponent<Text>()!;
         var labelAnim = label.GetComponent<AnimationPlayer>()!;
         var labelSound = label.GetComponent<BlzPlaySound>()!;
-        var oneSecond = new WaitSeconds(1f);
         StartRoutine(FadeCanvas(labelGroup, 0.55f));
         for (var i = 3; i >= 1; i--)
         {
@@ -115,7 +116,7 @@ public sealed partial class BlzGameController
             labelAnim.Play();
             labelSound.PlayCurrentSound();
             if (i == 1 && DataManager.Instance.settings.OnscreenTutorial) StartRoutine(FadeCanvas(tutorialCanvas!, 1.05f));
-            yield return oneSecond;
+            yield return OneSecond;
         }
         labelGroup.alpha = 1f;
         labelText.text = "GO!";
@@ -123,7 +124,7 @@ public sealed partial class BlzGameController
         labelAnim.Play();
         labelSound.PlayCurrentSound(1.35f);
         StartGame();
-        yield return new WaitSeconds(2f);
+        yield return TwoSeconds;
         _startup.gameObject.SetActive(false);
     }
 
