@@ -3,7 +3,7 @@ using Assets.Tarvex.Core.Managers;
 using Blitzmoor.Content;
 using Blitzmoor.Platform;
 
-namespace Blitzmoor.Game.Tests.Content;
+namespace Blitzmoor.Game.Tests.Run;
 
 /// <summary>The real farm stage, started as <c>--stage 0</c> starts it.</summary>
 public sealed class FarmStageTests : IDisposable

@@ -1,7 +1,7 @@
 using Blitzmoor.Content;
 using Blitzmoor.Platform;
 
-namespace Blitzmoor.Game.Tests.Content;
+namespace Blitzmoor.Game.Tests.Vehicles;
 
 public sealed class PlayerCarCatalogueTests
 {
