@@ -1,3 +1,4 @@
+using Blitzmoor.Content;
 using Blitzmoor.Platform;
 
 namespace Blitzmoor.Game.Tests.Run;
@@ -46,7 +47,7 @@ public sealed class CountdownTests
     public void Each_number_beeps_at_a_random_pitch_and_go_beeps_higher()
     {
         using var run = new RunScene();
-        var effects = GameObject.FindWithTag(Blitzmoor.Content.RunStage.SoundTag)!.GetComponent<AudioSource>()!;
+        var effects = GameObject.FindWithTag(RunStage.SoundTag)!.GetComponent<AudioSource>()!;
         var pitches = new List<float>();
         var last = "";
         while (!run.Controller.gameStarted)
