@@ -51,6 +51,9 @@ public static class RunStage
         HealthCanvas.Build(controller);
         PauseCanvas.Build(controller);
         StartupCanvas.Build(sounds.CountdownBeep);
+        // Objects start in scene order: under a root made after the canvases, the controller starts after
+        // their labels have taken their translations, so a canvas it hides shows no raw text keys when it returns.
+        controllerObject.transform.SetParent(new GameObject("Run").transform, false);
         return controller;
     }
 
