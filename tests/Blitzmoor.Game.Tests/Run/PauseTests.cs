@@ -46,6 +46,16 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void The_hidden_canvases_show_their_translations_the_moment_they_appear()
+    {
+        using var run = new RunScene();
+        run.StepUntilStarted();
+        Assert.Equal("SCORE", run.Controller.gameCanvas!.Find("ScoreCaption")!.GetComponent<Text>()!.text);
+        run.Controller.Pause(true);
+        Assert.Equal("PAUSED", run.Controller.pauseCanvas.Find("Base/Title")!.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
     public void The_pause_menu_shows_the_stage_high_score()
     {
         using var run = new RunScene();
