@@ -17,6 +17,7 @@ internal static class Startup
         Application.persistentDataPath = DataDirectory.Prepare(options.DataDir ?? DataDirectory.Default());
         Application.version = typeof(SceneList).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
         if (options.ApiLevel is { } apiLevel) Application.OsApiLevel = apiLevel;
+        QorLocalization.RegisterFontCharacters();
         engine.Services.Set<IGameServices>(new LocalGameServices(Application.persistentDataPath, Enum.GetNames<LeaderboardNames>()));
         SceneList.Register(engine.SceneManager);
         engine.SceneManager.Register(EngineStressScene.Definition);
