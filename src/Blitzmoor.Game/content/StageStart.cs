@@ -30,6 +30,7 @@ public static class StageStart
         FirstSceneObjects.Create();
         // A frame without time lets the profile load itself before the stage reads the selected car.
         engine.Step(0f);
+        FirstSceneObjects.ApplyProfile();
         ProfileCatalogue.SelectActiveCar(DataManager.Instance, PlayerCarCatalogue.Shared);
         return engine.SceneManager.LoadSceneNow(sceneName);
     }
