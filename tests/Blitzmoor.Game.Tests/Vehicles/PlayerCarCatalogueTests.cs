@@ -10,7 +10,7 @@ public sealed class PlayerCarCatalogueTests
     {
         using var host = new HeadlessHost();
         var catalogue = PlayerCarCatalogue.Create();
-        Assert.Equal(new[] { "roadster", "hatch", "pickup", "muscle", "rally", "supercar" }, PlayerCarSpecs.All.Select(s => s.Name));
+        Assert.Equal(new[] { "roadster", "hatch", "pickup", "muscle", "rally", "supercar" }, GarageCars.All.Select(s => s.Name));
         for (var i = 0; i < catalogue.Cars.Length; i++)
         {
             var car = catalogue.Cars[i];
@@ -31,23 +31,23 @@ public sealed class PlayerCarCatalogueTests
     [Fact]
     public void The_cars_drive_differently_and_dearer_tiers_are_faster()
     {
-        var specs = PlayerCarSpecs.All;
-        Assert.Equal(specs.Length, specs.Select(s => (s.Speed, s.RotateSpeed, s.Health, s.Damage)).Distinct().Count());
-        for (var i = 1; i < specs.Length; i++) Assert.True(specs[i].Tier >= specs[i - 1].Tier);
-        Assert.Equal(specs.Max(s => s.Speed), specs[^1].Speed);
+        var garage = GarageCars.All;
+        Assert.Equal(garage.Length, garage.Select(s => (s.Speed, s.RotateSpeed, s.Health, s.Damage)).Distinct().Count());
+        for (var i = 1; i < garage.Length; i++) Assert.True(garage[i].Tier >= garage[i - 1].Tier);
+        Assert.Equal(garage.Max(s => s.Speed), garage[^1].Speed);
     }
 
     [Fact]
     public void The_new_profile_lines_up_with_the_catalogue_and_owns_only_the_first_car_in_its_first_paint()
     {
         var cars = ProfileCatalogue.CreateCars();
-        Assert.Equal(PlayerCarSpecs.All.Length, cars.Length);
+        Assert.Equal(GarageCars.All.Length, cars.Length);
         for (var i = 0; i < cars.Length; i++)
         {
-            Assert.Equal(PlayerCarSpecs.All[i].Name, cars[i].Name);
+            Assert.Equal(GarageCars.All[i].Name, cars[i].Name);
             Assert.Equal(i > 0, cars[i].LockState);
-            Assert.Equal(PlayerCarSpecs.All[i].Paints.Length, cars[i].Customizations!.Length);
-            Assert.Equal(PaintColors.Names[PlayerCarSpecs.All[i].Paints[0]], cars[i].Customizations![0].Name);
+            Assert.Equal(GarageCars.All[i].Paints.Length, cars[i].Customizations!.Length);
+            Assert.Equal(PaintColors.Names[GarageCars.All[i].Paints[0]], cars[i].Customizations![0].Name);
             Assert.False(cars[i].Customizations![0].LockState);
             Assert.All(cars[i].Customizations!.Skip(1), c => Assert.True(c.LockState));
         }

@@ -24,23 +24,23 @@ public sealed class PlayerCarCatalogue
 
     public static PlayerCarCatalogue Create()
     {
-        var specs = PlayerCarSpecs.All;
+        var garage = GarageCars.All;
         var materials = PaintColors.CreateMaterials();
-        var cars = new BlzCar[specs.Length];
-        var paints = new Material[specs.Length][];
-        for (var i = 0; i < specs.Length; i++)
+        var cars = new BlzCar[garage.Length];
+        var paints = new Material[garage.Length][];
+        for (var i = 0; i < garage.Length; i++)
         {
-            var spec = specs[i];
-            paints[i] = new Material[spec.Paints.Length];
-            for (var j = 0; j < spec.Paints.Length; j++) paints[i][j] = materials[spec.Paints[j]];
-            var template = CarModel.Build("Car_" + spec.Name, spec.Shape, paints[i][0]);
+            var entry = garage[i];
+            paints[i] = new Material[entry.Paints.Length];
+            for (var j = 0; j < entry.Paints.Length; j++) paints[i][j] = materials[entry.Paints[j]];
+            var template = CarModel.Build("Car_" + entry.Name, entry.Shape, paints[i][0]);
             cars[i] = template.GetComponent<BlzCar>()!;
-            spec.Tune(cars[i]);
+            entry.Tune(cars[i]);
         }
         return new PlayerCarCatalogue(cars, paints);
     }
 
-    public static string NameOf(int car) => PlayerCarSpecs.All[car].Name;
+    public static string NameOf(int car) => GarageCars.All[car].Name;
 
-    public static string PaintNameOf(int car, int paint) => PaintColors.Names[PlayerCarSpecs.All[car].Paints[paint]];
+    public static string PaintNameOf(int car, int paint) => PaintColors.Names[GarageCars.All[car].Paints[paint]];
 }

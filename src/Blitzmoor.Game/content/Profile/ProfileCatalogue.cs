@@ -33,14 +33,14 @@ public static class ProfileCatalogue
 
     public static Cars[] CreateCars()
     {
-        var specs = PlayerCarSpecs.All;
-        var cars = new Cars[specs.Length];
-        for (var i = 0; i < specs.Length; i++)
+        var garage = GarageCars.All;
+        var cars = new Cars[garage.Length];
+        for (var i = 0; i < garage.Length; i++)
         {
-            var paints = new CarCustomization[specs[i].Paints.Length];
+            var paints = new CarCustomization[garage[i].Paints.Length];
             for (var j = 0; j < paints.Length; j++)
                 paints[j] = new CarCustomization { Name = PlayerCarCatalogue.PaintNameOf(i, j), LockState = j > 0 };
-            cars[i] = new Cars { Name = specs[i].Name, LockState = i > 0, AppliedColor = 0, Customizations = paints };
+            cars[i] = new Cars { Name = garage[i].Name, LockState = i > 0, AppliedColor = 0, Customizations = paints };
         }
         return cars;
     }

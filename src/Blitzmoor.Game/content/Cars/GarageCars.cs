@@ -4,7 +4,7 @@ using Blitzmoor.Platform;
 namespace Blitzmoor.Content;
 
 /// <summary>One car of the garage: catalogue name, model, the paints it comes in and how it drives.</summary>
-public sealed class PlayerCarSpec
+public sealed class GarageCar
 {
     public required string Name;
     public required CarShape Shape;
@@ -30,9 +30,9 @@ public sealed class PlayerCarSpec
 /// pickup shrugs off hits, the muscle car is quick in a straight line, the rally car corners fast, the
 /// supercar does everything well.
 /// </summary>
-public static class PlayerCarSpecs
+public static class GarageCars
 {
-    public static readonly PlayerCarSpec[] All =
+    public static readonly GarageCar[] All =
     {
         new()
         {
