@@ -7,7 +7,7 @@ namespace Blitzmoor.Content;
 public static class FarmLayout
 {
     public const float HalfExtent = 600f;
-    public const float FieldSize = 96f;
+    public const float FieldSize = 64f;
     public const float RoadHalfWidth = 3.6f;
 
     /// <summary>The main road runs south to north; the player starts on it near the south end.</summary>

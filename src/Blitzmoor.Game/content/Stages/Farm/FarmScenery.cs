@@ -52,7 +52,7 @@ public static class FarmScenery
 
     private static void Woods(Func<float, float, MeshBuilder> at, int bx, int bz, float x0, float z0)
     {
-        for (var i = 0; i < 34; i++)
+        for (var i = 0; i < 15; i++)
         {
             var x = x0 + 8f + StageHash.Unit(bx, bz, 100 + i) * (FieldSize - 16f);
             var z = z0 + 8f + StageHash.Unit(bx, bz, 200 + i) * (FieldSize - 16f);
@@ -66,23 +66,23 @@ public static class FarmScenery
 
     private static void Orchard(Func<float, float, MeshBuilder> at, int bx, int bz, float x0, float z0)
     {
-        for (var iz = 0; iz < 7; iz++)
-        for (var ix = 0; ix < 7; ix++)
+        for (var iz = 0; iz < 5; iz++)
+        for (var ix = 0; ix < 5; ix++)
         {
-            var x = x0 + 12f + ix * 12f;
-            var z = z0 + 12f + iz * 12f;
-            if (!ClearOfRoads(x, z, 6f) || StageHash.Unit(bx * 7 + ix, bz * 7 + iz, 7) < 0.15f) continue;
+            var x = x0 + 10f + ix * 11f;
+            var z = z0 + 10f + iz * 11f;
+            if (!ClearOfRoads(x, z, 6f) || StageHash.Unit(bx * 5 + ix, bz * 5 + iz, 7) < 0.15f) continue;
             FarmProps.FruitTree(at(x, z), Ground(x, z), ix + iz);
         }
     }
 
     private static void Bales(Func<float, float, MeshBuilder> at, int bx, int bz, float x0, float z0)
     {
-        var count = 3 + (int)(StageHash.Of(bx, bz, 8) % 5);
+        var count = 2 + (int)(StageHash.Of(bx, bz, 8) % 3);
         for (var i = 0; i < count; i++)
         {
-            var x = x0 + 14f + StageHash.Unit(bx, bz, 500 + i) * (FieldSize - 28f);
-            var z = z0 + 14f + StageHash.Unit(bx, bz, 600 + i) * (FieldSize - 28f);
+            var x = x0 + 10f + StageHash.Unit(bx, bz, 500 + i) * (FieldSize - 20f);
+            var z = z0 + 10f + StageHash.Unit(bx, bz, 600 + i) * (FieldSize - 20f);
             if (!ClearOfRoads(x, z, 5f)) continue;
             FarmProps.HayBale(at(x, z), Ground(x, z), StageHash.Unit(bx, bz, 700 + i) * 180f);
         }
@@ -91,8 +91,8 @@ public static class FarmScenery
     /// <summary>A tractor or a scarecrow out in the field, with hay stacked at its edge.</summary>
     private static void Worked(Func<float, float, MeshBuilder> at, int bx, int bz, float x0, float z0, bool tractor)
     {
-        var x = x0 + 20f + StageHash.Unit(bx, bz, 1000) * (FieldSize - 40f);
-        var z = z0 + 20f + StageHash.Unit(bx, bz, 1001) * (FieldSize - 40f);
+        var x = x0 + 14f + StageHash.Unit(bx, bz, 1000) * (FieldSize - 28f);
+        var z = z0 + 14f + StageHash.Unit(bx, bz, 1001) * (FieldSize - 28f);
         var yaw = (StageHash.Of(bx, bz, 1002) & 1) * 90f;
         if (ClearOfRoads(x, z, 6f))
         {
@@ -106,12 +106,12 @@ public static class FarmScenery
 
     private static void Meadow(Func<float, float, MeshBuilder> at, int bx, int bz, float x0, float z0)
     {
-        for (var i = 0; i < 7; i++)
+        for (var i = 0; i < 4; i++)
         {
-            var x = x0 + 10f + StageHash.Unit(bx, bz, 800 + i) * (FieldSize - 20f);
-            var z = z0 + 10f + StageHash.Unit(bx, bz, 900 + i) * (FieldSize - 20f);
+            var x = x0 + 8f + StageHash.Unit(bx, bz, 800 + i) * (FieldSize - 20f);
+            var z = z0 + 8f + StageHash.Unit(bx, bz, 900 + i) * (FieldSize - 16f);
             if (!ClearOfRoads(x, z, 5f)) continue;
-            if (i < 3) FarmProps.RoundTree(at(x, z), Ground(x, z), 1f + i * 0.15f, bx + bz + i);
+            if (i < 2) FarmProps.RoundTree(at(x, z), Ground(x, z), 1f + i * 0.15f, bx + bz + i);
             else FarmProps.Rock(at(x, z), Ground(x, z), 0.7f + StageHash.Unit(bx, bz, 950 + i), i * 71f);
         }
         if ((StageHash.Of(bx, bz, 12) & 1) == 0)
@@ -124,7 +124,8 @@ public static class FarmScenery
     /// <summary>Trees now and then along the field margins, kept off the roads.</summary>
     private static void PlaceHedgerows(Func<float, float, MeshBuilder> at)
     {
-        for (var line = -6; line <= 6; line++)
+        var lines = (int)(HalfExtent / FieldSize);
+        for (var line = -lines; line <= lines; line++)
         for (var step = -60; step < 60; step++)
         {
             var x = line * FieldSize;
