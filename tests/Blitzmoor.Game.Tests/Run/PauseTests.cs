@@ -1,3 +1,4 @@
+using Assets.Tarvex.Core.Managers;
 using Blitzmoor.Platform;
 
 namespace Blitzmoor.Game.Tests.Run;
@@ -27,8 +28,11 @@ public sealed class PauseTests
         Assert.False(c.gameCanvas!.gameObject.activeSelf);
         var score = c.score;
         var position = c.playerObject.transform.position;
+        var playTime = DataManager.Instance.timeUntilAd;
+        Assert.InRange(playTime, 1.9f, 2.1f);
         run.StepSeconds(3f);
         Assert.Equal(score, c.score);
+        Assert.Equal(playTime, DataManager.Instance.timeUntilAd);
         Assert.Equal(position, c.playerObject.transform.position);
 
         c.quitConfirmCanvas!.gameObject.SetActive(true);
@@ -43,6 +47,7 @@ public sealed class PauseTests
         Assert.True(c.gameCanvas.gameObject.activeSelf);
         run.StepSeconds(1.1f);
         Assert.True(c.score > score);
+        Assert.True(DataManager.Instance.timeUntilAd > playTime + 1f);
     }
 
     [Fact]
@@ -59,7 +64,7 @@ public sealed class PauseTests
     public void The_pause_menu_shows_the_stage_high_score()
     {
         using var run = new RunScene();
-        Assets.Tarvex.Core.Managers.DataManager.Instance.stages[0].Highscore = 4321;
+        DataManager.Instance.stages[0].Highscore = 4321;
         run.StepUntilStarted();
         run.Controller.Pause(true);
         Assert.Equal("4321", run.Controller.pauseCanvas.Find("Base/Highscore/Value")!.GetComponent<Text>()!.text);
