@@ -18,6 +18,7 @@ public static class CarModel
     private static readonly Color TailLamp = new(0.95f, 0.2f, 0.16f, 1f);
     private static readonly Color Tyre = new(0.11f, 0.11f, 0.12f, 1f);
     private static readonly Color Hub = new(0.82f, 0.82f, 0.84f, 1f);
+    private static readonly Color Shadow = new(0.08f, 0.09f, 0.08f, 1f);
 
     /// <summary>Height of the chassis' roll axis above the ground.</summary>
     private const float ChassisPivot = 0.4f;
@@ -51,6 +52,7 @@ public static class CarModel
             Wheel(carBase, "WheelRR", shape, 1f, -1f, tyreMesh, paint),
         };
         car.frontWheels = 2;
+        AddShadow(carBase, name, shape, paint);
 
         var length = shape.Body[1].X - shape.Body[0].X;
         var contact = Child(root.transform, "Contact", Vector3.Zero);
@@ -107,6 +109,21 @@ public static class CarModel
         }
         var length = MathF.Max(front - back, 0.3f);
         b.Box(new Vector3(0f, top + 0.03f, (front + back) * 0.5f), new Vector3(shape.CabinWidth - 0.08f, 0.07f, length), PaintWhite);
+    }
+
+    /// <summary>
+    /// A dark patch on the ground under the body, after the chassis in the hierarchy so the body stays the
+    /// renderer that flashes. Seen from above it sets the car on the ground instead of floating over it.
+    /// </summary>
+    private static void AddShadow(Transform carBase, string name, CarShape shape, Material paint)
+    {
+        var length = shape.Body[1].X - shape.Body[0].X;
+        var mesh = new MeshBuilder().Box(new Vector3(0f, 0.03f, 0f), new Vector3(shape.BodyWidth + 0.35f, 0.02f, length + 0.3f), Shadow)
+            .Build(name + "_Shadow");
+        var renderer = Child(carBase, "Shadow", Vector3.Zero).gameObject.AddComponent<MeshRenderer>();
+        renderer.mesh = mesh;
+        renderer.sharedMaterial = paint;
+        renderer.castShadows = false;
     }
 
     private static Mesh TyreMesh(string name, CarShape shape)
