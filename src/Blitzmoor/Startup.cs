@@ -32,5 +32,6 @@ internal static class Startup
         return engine.SceneManager.LoadSceneNow(DemoScene.Name);
     }
 
-    public static IRunProbe? CreateProbe(CommandLine options) => new ChaseProbe(options.Police);
+    public static IRunProbe? CreateProbe(CommandLine options) =>
+        options.Stage is not null ? new ProbeSet(new RunProbe(), new ChaseProbe(options.Police)) : new ChaseProbe(options.Police);
 }

@@ -7,7 +7,9 @@ public static class SceneList
 {
     public static void Register(SceneManager scenes)
     {
+        GameLayers.Register();
         scenes.Register(DemoScene.Definition());
+        scenes.Register(FarmStage.Definition(RunStageSounds.FromSoundBank));
     }
 
     public static bool IsRegistered(SceneManager scenes, string name)

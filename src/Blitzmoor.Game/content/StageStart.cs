@@ -1,9 +1,13 @@
 using System.Globalization;
+using Assets.Tarvex.Core.Managers;
 using Blitzmoor.Platform;
 
 namespace Blitzmoor.Content;
 
-/// <summary>Starting straight in a stage from the command line.</summary>
+/// <summary>
+/// Starting straight in a stage from the command line: the objects the first scene would leave behind,
+/// the car the main menu would have selected, then the stage itself.
+/// </summary>
 public static class StageStart
 {
     /// <summary>Opens stage <paramref name="stage"/>; null (and a log line) when the build has no such stage.</summary>
@@ -16,6 +20,18 @@ public static class StageStart
             Log.Error($"There is no stage {stage} (no scene '{name}')");
             return null;
         }
-        return scenes.LoadSceneNow(name);
+        return Launch(name);
+    }
+
+    /// <summary>Makes the surviving objects, selects the profile's car and loads <paramref name="sceneName"/> at once.</summary>
+    public static Scene Launch(string sceneName)
+    {
+        var engine = Engine.Current;
+        FirstSceneObjects.Create();
+        // A frame without time lets the profile load itself before the stage reads the selected car.
+        engine.Step(0f);
+        FirstSceneObjects.ApplyProfile();
+        ProfileCatalogue.SelectActiveCar(DataManager.Instance, PlayerCarCatalogue.Shared);
+        return engine.SceneManager.LoadSceneNow(sceneName);
     }
 }

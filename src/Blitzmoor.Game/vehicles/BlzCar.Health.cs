@@ -1,12 +1,116 @@
+using System.Collections;
+using System.Numerics;
+using Assets.Tarvex.Core.Pooling;
 using Blitzmoor.Platform;
 
 namespace Blitzmoor;
 
 public sealed partial class BlzCar
 {
-    public void TriggerStay(BlzCar? carObj) { }
-    public void ChangeHealth(float changeValue, bool instant) { }
-    public void ChangeHealthPercentage(float changeValue) { }
-    public void Die() { }
-    public void DelayedDie() { }
+    /// <summary>Hits harder than this on the player's car shake the camera.</summary>
+    private const float HeavyHit = 0.4f;
+    private const float OverhealDrain = 0.25f;
+
+    [NotCopied] private Action? _die;
+
+    /// <summary>This car deals its contact hit to <paramref name="carObj"/>, at most once per hurtDelay.</summary>
+    public void TriggerStay(BlzCar? carObj)
+    {
+        if (hurtDelayCount > 0f || !carObj.IsAlive()) return;
+        hurtDelayCount = hurtDelay;
+        var factor = !CompareTag("Player") && !carObj.CompareTag("Player") ? 2f : 1f;
+        carObj.ChangeHealth(-factor * damage, false);
+        if (health - damage > 0f && hitEffect.IsAlive()) hitEffect.gameObject.SetActive(true);
+        if (isAlive) StartRoutine(FlashEffect());
+    }
+
+    public void ChangeHealth(float changeValue, bool instant)
+    {
+        health += changeValue;
+        var isPlayer = IsPlayerCar;
+        if (changeValue < -HeavyHit && isPlayer) gameController!.ShakeCamera();
+        if (health <= 0f && isAlive)
+        {
+            isAlive = false;
+            var hasPlayer = gameController.IsAlive() && gameController.playerObject.IsAlive();
+            if (hasPlayer && !isPlayer && !instant) DelayedDie();
+            else Die();
+            if (hasPlayer && isPlayer) gameController!.isGameOver = true;
+        }
+        UpdateHealth();
+    }
+
+    public void ChangeHealthPercentage(float changeValue)
+    {
+        health += Mathf.RoundToInt(healthMax * changeValue / 100f);
+        if (health > healthMax) StartRoutine(OverhealDrop());
+        UpdateHealth();
+    }
+
+    private IEnumerator OverhealDrop()
+    {
+        while (health - OverhealDrain >= healthMax)
+        {
+            if (healthBar.IsAlive()) healthBar.localScale = new Vector3(health / healthMax);
+            health -= OverhealDrain;
+            UpdateHealth();
+            yield return new WaitSeconds(0.5f);
+        }
+        if (healthBar.IsAlive()) healthBar.localScale = Vector3.One;
+        UpdateHealth();
+    }
+
+    private void UpdateHealth()
+    {
+        if (IsPlayerCar) gameController!.UpdateHealth(health / healthMax);
+        else if (healthBar.IsAlive()) healthBarFill!.fillAmount = health / healthMax;
+    }
+
+    /// <summary>
+    /// Blinks while the hit cooldown runs down. Between blinks each material gets back the colour of the
+    /// material it was copied from, so a painted car keeps its paint.
+    /// </summary>
+    private IEnumerator FlashEffect()
+    {
+        if (meshRenderer is null) yield break;
+        while (true)
+        {
+            var materials = meshRenderer.materials;
+            var shared = meshRenderer.sharedMaterials;
+            var blink = Mathf.RoundToInt(hurtDelayCount * 10f) % 2 != 0;
+            for (var i = 0; i < materials.Length; i++)
+                materials[i].SetColor(Material.BaseColor, blink ? hurtFlashColor : shared[i].color);
+            yield return null;
+            if (hurtDelayCount < 0f) yield break;
+        }
+    }
+
+    /// <summary>A police car spins out with its body rolling wildly before it leaves the chase.</summary>
+    public void DelayedDie()
+    {
+        if (!IsPlayerCar && healthBar.IsAlive()) healthBar.gameObject.SetActive(false);
+        if (chassis.IsAlive())
+            for (var i = 0; i < wheels.Length; i++) wheels[i].SetParent(chassis, true);
+        targetPosition = -10f * transform.forward;
+        _leanAngle = Rand.Range(100, 300);
+        _driftAngle = Rand.Range(100, 150);
+        Invoke(nameof(Die), _die ??= Die, Rand.Range(0f, 0.8f));
+    }
+
+    public void Die()
+    {
+        var isPlayer = IsPlayerCar;
+        if (!isPlayer && healthBar.IsAlive()) healthBar.gameObject.SetActive(false);
+        if (deathEffect.IsAlive()) EngineObject.Instantiate(deathEffect.gameObject, transform.position, transform.rotation);
+        for (var i = 0; i < wheels.Length; i++)
+        {
+            var wheel = wheels[i];
+            wheel.SetParent(carBase, true);
+            wheel.localPosition = wheelPos[i];
+            wheel.localEulerAngles = Vector3.Zero;
+        }
+        if (chassis.IsAlive()) chassis.localEulerAngles = new Vector3(0f, 0f, 1f);
+        if (!isPlayer) ObjectPooler.Instance.Enqueue(gameObject);
+        gameObject.SetActive(false);
+    }
 }

@@ -46,6 +46,7 @@ internal static class PoliceCars
         var bottom = tier.WheelRadius;
         var top = tier.WheelRadius + tier.BodySize.Y + tier.CabinHeight;
         PropParts.Trigger(contact, new Vector3(0f, (bottom + top) * 0.5f, 0f), new Vector3(tier.BodySize.X * 1.05f, top - bottom, tier.BodySize.Z * 1.05f));
+        contact.AddComponent<CarCollisionDetector>();
 
         AddHealthBar(root.transform, tier);
         car.hitEffect = effects.AttachHitSparks(root.transform, new Vector3(0f, tier.WheelRadius + tier.BodySize.Y, tier.BodySize.Z * 0.5f));

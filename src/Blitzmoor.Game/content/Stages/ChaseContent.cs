@@ -1,10 +1,70 @@
+using System.Numerics;
+using Assets.Tarvex.Core.Gameplay;
+using Assets.Tarvex.Core.Pooling;
+using Blitzmoor.Platform;
+
 namespace Blitzmoor.Content;
 
 /// <summary>What a stage adds for the chase itself: the pool, police tiers, obstacles, pickups and the game-over screen.</summary>
 public static class ChaseContent
 {
+    private const int PoliceCopiesPerTier = 10;
+    private const int PickupCopies = 30;
+    private const int ExplosionCopies = 24;
+
     /// <summary>Called by a stage builder once its controller object, ground and canvases exist.</summary>
     public static void Build(BlzGameController controller)
     {
+        var area = new FarmArea(new Vector2(FarmLayout.HalfExtent - 20f), controller.spawnPoint.IsAlive() ? controller.spawnPoint.position : Vector3.Zero,
+            FarmTerrain.HeightAt, (x, z) => FarmLayout.RoadDistance(x, z) < FarmLayout.RoadHalfWidth + 2f);
+        var effects = new PoliceEffects();
+        var pooler = new GameObject("ObjectPooler").AddComponent<ObjectPooler>();
+        pooler.copObjectPool.Add(new ObjectPool { objectToPool = effects.Explosion, amountToPool = ExplosionCopies, shouldExpand = true });
+        ConfigurePolice(controller.GetComponent<CopSpawnInArea>()!, pooler, effects);
+        ConfigurePickups(controller.GetComponent<ItemSpawnInArea>()!, pooler, effects);
+        ObstacleField.Place(new GameObject("Obstacles").transform, area, effects);
+        controller.gameObject.AddComponent<ExplodeWithPlayer>().effectName = effects.Explosion.name;
+
+        // The police and pickup spawners fall back to a random point of the area their object spans.
+        controller.transform.localScale = new Vector3(area.HalfSize.X * 2f, 1f, area.HalfSize.Y * 2f);
+        controller.gameOverCanvas = GameOverScreen.Build();
+        FpsOverlay.Build();
+    }
+
+    private static void ConfigurePolice(CopSpawnInArea spawner, ObjectPooler pooler, PoliceEffects effects)
+    {
+        var tiers = PoliceTier.Farm;
+        spawner.spawnGroup = new CopSpawnInArea.SpawnGroup[tiers.Length];
+        for (var i = 0; i < tiers.Length; i++)
+        {
+            var template = PoliceCars.Build(tiers[i], effects);
+            pooler.copObjectPool.Add(new ObjectPool { objectToPool = template, amountToPool = PoliceCopiesPerTier, shouldExpand = true });
+            spawner.spawnGroup[i] = new CopSpawnInArea.SpawnGroup
+            {
+                spawnObject = template.transform,
+                damageIncrease = tiers[i].DamageIncrease,
+                speedIncrease = tiers[i].SpeedIncrease,
+                rotateIncrease = tiers[i].RotateIncrease,
+            };
+        }
+        spawner.filterSpawnRange = true;
+        spawner.spawnDelay = 1.5f;
+        spawner.spawnRate = 4f;
+        spawner.spawnReduction = 0.55f;
+        spawner.addedDetectionRange = 0.5f;
+    }
+
+    private static void ConfigurePickups(ItemSpawnInArea spawner, ObjectPooler pooler, PoliceEffects effects)
+    {
+        var coin = Pickups.Coin(effects);
+        var bundle = Pickups.Bundle(effects);
+        var wrench = Pickups.Wrench(effects);
+        foreach (var template in new[] { coin, bundle, wrench })
+            pooler.pickupObjectPool.Add(new ObjectPool { objectToPool = template, amountToPool = PickupCopies, shouldExpand = true });
+        spawner.spawnGroups = new[]
+        {
+            new ItemSpawnInArea.SpawnGroup { Name = "Cash", spawnObjects = new[] { coin.transform, coin.transform, bundle.transform }, spawnRate = 3f, spawnDelay = 1f, spawnReduction = 0.1f },
+            new ItemSpawnInArea.SpawnGroup { Name = "Repair", spawnObjects = new[] { wrench.transform }, spawnRate = 10f, spawnDelay = 5f, spawnReduction = 0.5f },
+        };
     }
 }

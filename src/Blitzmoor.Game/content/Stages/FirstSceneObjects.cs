@@ -1,0 +1,56 @@
+using Assets.Tarvex.Core.Audio;
+using Assets.Tarvex.Core.Managers;
+using Blitzmoor.Platform;
+
+namespace Blitzmoor.Content;
+
+/// <summary>
+/// The objects the first scene makes that live through every scene change: the profile, the settings,
+/// the string table, the analytics gateway and the music.
+/// </summary>
+public static class FirstSceneObjects
+{
+    public static void Create()
+    {
+        var profile = Configuring("DataManager");
+        ProfileCatalogue.AddDataManager(profile);
+        profile.SetActive(true);
+
+        var settings = Configuring("SettingsManager");
+        settings.AddComponent<SettingsManager>().audioMixer = GameAudio.Mixer;
+        settings.SetActive(true);
+
+        new GameObject("QorLocalization").AddComponent<QorLocalization>();
+        new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+
+        var music = Configuring("Music");
+        music.tag = "Music";
+        for (var i = 0; i < 2; i++) music.AddComponent<AudioSource>().outputAudioMixerGroup = GameAudio.MusicGroup;
+        var fader = music.AddComponent<AudioSourceFader>();
+        fader.menuLoop = SoundBank.menuLoop;
+        fader.loadTransition = SoundBank.loadTransition;
+        fader.lowHeatLoop = SoundBank.lowHeatLoop;
+        fader.lowHeatFade = SoundBank.lowHeatFade;
+        fader.highHeatLoop = SoundBank.highHeatLoop;
+        fader.highHeatFade = SoundBank.highHeatFade;
+        fader.unpaused = GameAudio.Unpaused;
+        fader.paused = GameAudio.Paused;
+        music.AddComponent<BlzGlobalMusic>();
+        music.SetActive(true);
+    }
+
+    /// <summary>What the first scene does once the profile has loaded: the texts in the player's language and the settings applied.</summary>
+    public static void ApplyProfile()
+    {
+        QorLocalization.Instance!.LoadLanguageFile(DataManager.Instance.settings.GameLocale, false);
+        SettingsManager.Instance.Initialize();
+    }
+
+    /// <summary>An object held inactive while its components are configured, so they are created with their configuration.</summary>
+    private static GameObject Configuring(string name)
+    {
+        var go = new GameObject(name);
+        go.SetActive(false);
+        return go;
+    }
+}

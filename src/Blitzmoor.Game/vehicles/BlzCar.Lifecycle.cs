@@ -1,0 +1,111 @@
+using System.Numerics;
+using Blitzmoor.Platform;
+
+namespace Blitzmoor;
+
+public sealed partial class BlzCar
+{
+    private bool IsPlayerCar => gameController.IsAlive() && gameController.playerObject == this;
+
+    protected override void OnCreate()
+    {
+        carBase = transform.Find("Base")!;
+        anim = GetComponent<AnimatorController>();
+        healthMax = health;
+        speedBase = speed;
+        rotateSpeedBase = rotateSpeed;
+        damageBase = damage;
+        _detectDist = detectDistance;
+        wheelPos = new Vector3[wheels.Length];
+        for (var i = 0; i < wheels.Length; i++) wheelPos[i] = wheels[i].localPosition;
+        meshRenderer = GetComponentInChildren<MeshRenderer>();
+        rcComms = new NativeBuffer<RaycastCommand>(1);
+        rcHits = new NativeBuffer<RaycastHit>(1);
+    }
+
+    protected override void OnEnable()
+    {
+        if (gameController.IsAlive()) Initialize();
+    }
+
+    protected override void OnStart()
+    {
+        if (!gameController.IsAlive()) gameController = GameObject.FindObjectOfType<BlzGameController>();
+        var controller = gameController!;
+        mainCam = controller.camMain.transform;
+        if (IsPlayerCar)
+        {
+            var spawn = controller.spawnPoint!;
+            transform.position = spawn.position;
+            transform.eulerAngles = spawn.eulerAngles;
+            healthBar = controller.healthCanvas.Find("Health");
+            Initialize();
+        }
+        var bar = transform.Find("HealthBar");
+        if (bar is not null)
+        {
+            healthBar = bar;
+            healthBarFill = transform.Find("HealthBar/Empty/Full")!.GetComponent<Image>();
+        }
+    }
+
+    private void Initialize()
+    {
+        isAlive = true;
+        _leanAngle = leanAngle;
+        _driftAngle = driftAngle;
+        if (IsPlayerCar) StartRoutine(AccelPlayer());
+        else InitializePolice(gameController!.playerObject);
+        ChangeHealth(0f, false);
+    }
+
+    /// <summary>A police car's speed follows the player's car, so every chase stays catchable whatever the player drives.</summary>
+    private void InitializePolice(BlzCar player)
+    {
+        health = healthMax;
+        rotateSpeed = rotateSpeedBase;
+        damage = damageBase;
+        detectDistance = _detectDist;
+        speed = player.speed - 0.5f * player.carTier - 1f;
+        chaseTarget = player.transform;
+        if (healthBar.IsAlive()) healthBar.gameObject.SetActive(true);
+        chaseAngle = Rand.Range(chaseAngleRange.X, chaseAngleRange.Y);
+        hurtDelayCount = hurtDelay;
+        speed += Rand.Range(speedVariation.X, speedVariation.Y);
+        StartRoutine(SpawnProtection(hurtDelay));
+        StartRoutine(RotateWheels());
+    }
+
+    protected override void OnUpdate()
+    {
+        if (gameController.IsAlive() && !gameController.gameStarted) return;
+        var dt = Time.deltaTime;
+        transform.Translate(new Vector3(0f, 0f, speed * speedMultiplier * dt));
+        var isPlayer = IsPlayerCar;
+        if (health > 0f)
+        {
+            if (chaseTarget.IsAlive()) targetPosition = chaseTarget.position;
+            if (healthBar.IsAlive() && !isPlayer) healthBar.LookAt(mainCam!);
+        }
+        if (hurtDelayCount > 0f && health > 0f) hurtDelayCount -= dt;
+        if (isPlayer) return;
+        if (!avoiding) DefaultBehavior();
+        Rotate(rotateDir);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (!IsPlayerCar && avoidObstacles)
+        {
+            if (gameController!.UseBoxcast) RotateUsingBoxcast();
+            else RotateUsingRaycasts();
+        }
+        DetectGroundAsJob();
+    }
+
+    protected override void OnDestroyed()
+    {
+        rcComms?.Dispose();
+        rcHits?.Dispose();
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Assets.Tarvex.Core.Managers;
+using Assets.Tarvex.Core.Pooling;
+using Blitzmoor.Content;
+using Blitzmoor.Game.Tests.Run;
+using Blitzmoor.Platform;
+
+namespace Blitzmoor.Game.Tests.Vehicles;
+
+public sealed class HealthTests
+{
+    private static RunScene StartedRun()
+    {
+        // Dying police go back to the pool, which knows the car the tests use as police.
+        var run = new RunScene(configure: c => c.gameObject.AddComponent<ObjectPooler>().copObjectPool.Add(
+            new ObjectPool { objectToPool = PlayerCarCatalogue.Shared.Cars[1].gameObject }));
+        run.StepUntilStarted();
+        return run;
+    }
+
+    [Fact]
+    public void Police_on_police_hits_count_double_and_each_car_waits_out_its_own_cooldown()
+    {
+        using var run = StartedRun();
+        var a = run.SpawnPolice(new Vector3(-20f, 0f, 60f), 0f);
+        var b = run.SpawnPolice(new Vector3(20f, 0f, 60f), 0f);
+        run.StepSeconds(a.hurtDelay + 0.1f);
+        var (healthA, healthB) = (a.health, b.health);
+
+        a.TriggerStay(b);
+        b.TriggerStay(a);
+        Assert.Equal(healthB - 2f * a.damage, b.health);
+        Assert.Equal(healthA - 2f * b.damage, a.health);
+
+        run.StepSeconds(a.hurtDelay * 0.8f);
+        a.TriggerStay(b);
+        Assert.Equal(healthB - 2f * a.damage, b.health);
+        run.StepSeconds(a.hurtDelay * 0.3f);
+        a.TriggerStay(b);
+        Assert.Equal(healthB - 4f * a.damage, b.health);
+    }
+
+    [Fact]
+    public void The_player_and_a_police_car_hit_each_other_once_over()
+    {
+        using var run = StartedRun();
+        var police = run.SpawnPolice(new Vector3(20f, 0f, 60f), 0f);
+        run.StepSeconds(police.hurtDelay + 0.1f);
+        var (player, cop) = (run.Car.health, police.health);
+        run.Car.TriggerStay(police);
+        police.TriggerStay(run.Car);
+        Assert.Equal(cop - run.Car.damage, police.health);
+        Assert.Equal(player - police.damage, run.Car.health);
+    }
+
+    [Fact]
+    public void A_fresh_police_car_deals_no_contact_damage_but_takes_it()
+    {
+        using var run = StartedRun();
+        var police = run.SpawnPolice(new Vector3(20f, 0f, 60f), 0f);
+        run.StepSeconds(0.5f);
+        var (player, cop) = (run.Car.health, police.health);
+        police.TriggerStay(run.Car);
+        run.Car.TriggerStay(police);
+        Assert.Equal(player, run.Car.health);
+        Assert.Equal(cop - run.Car.damage, police.health);
+    }
+
+    [Theory]
+    [InlineData(-0.4f, false)]
+    [InlineData(-0.41f, true)]
+    public void Only_a_hit_harder_than_point_four_shakes_the_camera(float hit, bool shakes)
+    {
+        using var run = StartedRun();
+        run.Car.ChangeHealth(hit, false);
+        Assert.Equal(shakes, run.Controller.cameraHolder.GetComponent<AnimationPlayer>()!.isPlaying);
+    }
+
+    [Fact]
+    public void Health_reaching_exactly_zero_ends_the_run_and_leaves_the_car_where_it_died()
+    {
+        using var run = StartedRun();
+        run.StepSeconds(1f);
+        var at = run.Car.transform.position;
+        run.Car.ChangeHealth(-run.Car.health, false);
+        Assert.False(run.Car.isAlive);
+        Assert.True(run.Controller.isGameOver);
+        Assert.False(run.Car.gameObject.activeSelf);
+        Assert.Equal(at, run.Car.transform.position);
+        Assert.Equal(0f, run.Controller.healthCanvas.GetChild(0).GetChild(0).GetComponent<Image>()!.fillAmount);
+    }
+
+    [Theory]
+    [InlineData(5f, 25f, 7f)]
+    [InlineData(5f, 35f, 9f)]
+    [InlineData(5f, -25f, 3f)]
+    public void Repairs_are_a_percentage_of_full_health_rounded_to_even(float health, float percent, float after)
+    {
+        using var run = StartedRun();
+        run.Car.healthMax = 10f;
+        run.Car.health = health;
+        run.Controller.OnPickup(PickupType.REPAIR, percent);
+        Assert.Equal(after, run.Car.health);
+        Assert.Equal(after / 10f, run.Controller.healthCanvas.GetChild(0).GetChild(0).GetComponent<Image>()!.fillAmount);
+    }
+
+    [Fact]
+    public void Overheal_drains_a_quarter_every_half_second_with_the_bar_drawn_larger()
+    {
+        using var run = StartedRun();
+        run.Car.healthMax = 10f;
+        run.Car.health = 10f;
+        var bar = run.Controller.healthCanvas.Find("Health")!;
+        run.Controller.OnPickup(PickupType.REPAIR, 100f);
+        Assert.Equal(19.75f, run.Car.health);
+        Assert.Equal(2f, bar.localScale.X, 4);
+        run.StepSeconds(10.02f);
+        Assert.Equal(14.75f, run.Car.health, 3);
+        run.StepSeconds(10.5f);
+        Assert.Equal(10f, run.Car.health, 3);
+        Assert.Equal(Vector3.One, bar.localScale);
+    }
+
+    [Fact]
+    public void A_painted_car_blinks_while_its_cooldown_runs_and_keeps_its_paint_after()
+    {
+        using var run = StartedRun();
+        var paint = DataManager.Instance.ActiveColor!.color;
+        var police = run.SpawnPolice(new Vector3(20f, 0f, 60f), 0f);
+        run.Car.TriggerStay(police);
+        var body = run.Car.GetComponentInChildren<MeshRenderer>()!;
+        var seen = new HashSet<Color>();
+        for (var i = 0; i < 60 * 3; i++)
+        {
+            run.Host.Step();
+            seen.Add(body.materials[0].color);
+        }
+        Assert.Contains(run.Car.hurtFlashColor, seen);
+        Assert.Equal(paint, body.materials[0].color);
+    }
+
+    [Fact]
+    public void A_police_car_killed_by_contact_spins_out_and_is_gone_within_point_eight_seconds()
+    {
+        using var run = StartedRun();
+        var police = run.SpawnPolice(new Vector3(20f, 0f, 60f), 0f);
+        run.StepSeconds(police.hurtDelay + 0.1f);
+        police.ChangeHealth(-police.health, false);
+        Assert.False(police.isAlive);
+        Assert.True(police.gameObject.activeSelf);
+        run.StepSeconds(0.85f);
+        Assert.False(police.gameObject.activeSelf);
+        Assert.False(run.Controller.isGameOver);
+    }
+
+    [Fact]
+    public void A_police_car_killed_instantly_is_gone_in_the_same_step()
+    {
+        using var run = StartedRun();
+        var police = run.SpawnPolice(new Vector3(20f, 0f, 60f), 0f);
+        police.ChangeHealth(-police.health - 5f, true);
+        Assert.False(police.gameObject.activeSelf);
+    }
+}
