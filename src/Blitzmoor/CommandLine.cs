@@ -16,6 +16,7 @@ internal sealed class CommandLine
     public float ScreenshotAfter = 3f;
     public string? DataDir;
     public int? ApiLevel;
+    public bool Ads = true;
     public int Width = 1280, Height = 720;
     public readonly List<string> Rest = new();
 
@@ -48,6 +49,7 @@ internal sealed class CommandLine
                     case "--after": c.ScreenshotAfter = float.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--data-dir": c.DataDir = Next(); break;
                     case "--api-level": c.ApiLevel = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                    case "--ads": c.Ads = Next() != "off"; break;
                     case "--size":
                         var parts = Next().Split('x');
                         c.Width = int.Parse(parts[0], CultureInfo.InvariantCulture);
@@ -81,6 +83,7 @@ internal sealed class CommandLine
           profile fuzz N [--seed K]    feed N mutated save files to a profile and report
           --data-dir DIR               use DIR as the data directory
           --size WxH                   window size (default 1280x720)
+          --ads on|off                 whether the local advertisement cards are available (default on)
           --api-level N                the mobile OS level the game's defaults follow (default 26: 60 fps)
         """;
 }

@@ -17,6 +17,7 @@ internal static class Startup
         Application.persistentDataPath = DataDirectory.Prepare(options.DataDir ?? DataDirectory.Default());
         Application.version = typeof(SceneList).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
         if (options.ApiLevel is { } apiLevel) Application.OsApiLevel = apiLevel;
+        LocalServices.Install(engine, Application.persistentDataPath, options.Ads ? new LocalAdvertisingOptions() : LocalAdvertisingOptions.None);
         QorLocalization.RegisterFontCharacters();
         engine.Services.Set<IGameServices>(new LocalGameServices(Application.persistentDataPath, Enum.GetNames<LeaderboardNames>()));
         SceneList.Register(engine.SceneManager);
@@ -31,5 +32,6 @@ internal static class Startup
         return engine.SceneManager.LoadSceneNow(DemoScene.Name);
     }
 
-    public static IRunProbe? CreateProbe(CommandLine options) => options.Stage is not null ? new RunProbe() : null;
+    public static IRunProbe? CreateProbe(CommandLine options) =>
+        options.Stage is not null ? new ProbeSet(new RunProbe(), new ChaseProbe(options.Police)) : null;
 }

@@ -1,5 +1,8 @@
+using System.Collections;
+using System.Numerics;
 using Blitzmoor;
 using Blitzmoor.Platform;
+using Assets.Tarvex.Core.Pooling;
 
 namespace Assets.Tarvex.Core.Gameplay;
 
@@ -24,7 +27,54 @@ public sealed partial class ItemSpawnInArea : Component
     [NotCopied] private NativeBuffer<RaycastHit>? rcHit;
     private RaycastHit hit;
 
+    protected override void OnStart()
+    {
+        rcComm = new NativeBuffer<RaycastCommand>(1);
+        rcHit = new NativeBuffer<RaycastHit>(1);
+        if (!gameController.IsAlive()) gameController = GameObject.FindObjectOfType<BlzGameController>();
+        foreach (var group in spawnGroups) StartRoutine(SpawnRepeating(group));
+    }
+
+    protected override void OnDestroyed()
+    {
+        rcComm?.Dispose();
+        rcHit?.Dispose();
+    }
+
     public void ReduceSpawnRate()
     {
+        foreach (var group in spawnGroups) group.spawnRate -= group.spawnReduction;
+    }
+
+    public void Spawn(Transform?[] spawnArray, int spawnIndex)
+    {
+        var template = spawnArray[spawnIndex];
+        if (!template.IsAlive()) return;
+        var u = Rand.Value;
+        var v = Rand.Value;
+        var position = GroundPlacement.FindPosition(gameController!, transform, new Vector2(u, v), rcComm!, rcHit!, out hit);
+
+        var pickup = ObjectPooler.Instance.GetPooledObject(template.name);
+        if (pickup is null) return;
+        pickup.transform.position = position;
+        pickup.SetActive(true);
+    }
+
+    private IEnumerator SpawnRepeating(SpawnGroup group)
+    {
+        var rateWait = new ReusedWait();
+        while (!gameController!.gameStarted) yield return null;
+        yield return new WaitSeconds(group.spawnDelay);
+        while (true)
+        {
+            yield return rateWait.For(group.spawnRate);
+            if (group.spawnObjects.Length > 0)
+            {
+                Spawn(group.spawnObjects, group.spawnIndex);
+                group.spawnIndex++;
+                if (group.spawnIndex > group.spawnObjects.Length - 1) group.spawnIndex = 0;
+            }
+            if (gameController.isGameOver) yield break;
+        }
     }
 }

@@ -2,12 +2,114 @@ using Blitzmoor.Platform;
 
 namespace Assets.Tarvex.Core.Pooling;
 
-/// <summary>The stage's pool: inactive copies of configured templates, handed out by template name.</summary>
+/// <summary>One pooled kind: the template, how many copies to make at start-up, and whether to grow.</summary>
+[Serializable]
+public sealed class ObjectPool
+{
+    public GameObject? objectToPool;
+    public int amountToPool;
+    public bool shouldExpand = true;
+}
+
+/// <summary>The stage's pool: inactive copies of configured templates, handed out by template name, oldest first.</summary>
 public sealed class ObjectPooler : Component
 {
+    private const string CloneSuffix = "(Clone)";
+
     public static ObjectPooler Instance { get; private set; } = null!;
 
-    public GameObject? GetPooledObject(string name) => null;
+    public List<ObjectPool> copObjectPool = new();
+    public List<ObjectPool> pickupObjectPool = new();
+    public List<ObjectPool> npcObjectPool = new();
+    [NotCopied] private Dictionary<string, ObjectPool>? pool;
+    [NotCopied] private Dictionary<string, Queue<GameObject>>? pooledObjects;
+    [NotCopied] private Dictionary<string, Queue<GameObject>>.AlternateLookup<ReadOnlySpan<char>> pooledByKey;
+    [NotCopied] private readonly Dictionary<string, int> made = new();
+    public List<int> qlen = new();
 
-    public void Enqueue(GameObject o) { }
+    protected override void OnCreate() => Instance = this;
+
+    protected override void OnStart()
+    {
+        pool = new Dictionary<string, ObjectPool>();
+        AppendPool(copObjectPool);
+        AppendPool(pickupObjectPool);
+        AppendPool(npcObjectPool);
+        copObjectPool.Clear();
+        pickupObjectPool.Clear();
+        npcObjectPool.Clear();
+        pooledObjects = CreatePool();
+        pooledByKey = pooledObjects.GetAlternateLookup<ReadOnlySpan<char>>();
+    }
+
+    public GameObject? GetPooledObject(string name)
+    {
+        var queue = pooledObjects![name];
+        return queue.Count > 0 ? queue.Dequeue() : PoolObject(name);
+    }
+
+    /// <summary>Puts a copy back at the tail of its template's queue; the caller deactivates it.</summary>
+    public void Enqueue(GameObject o)
+    {
+        // The key is built on the stack: copies come back every few frames and must not allocate.
+        Span<char> key = stackalloc char[o.name.Length];
+        var length = StripCloneSuffixes(o.name, key);
+        pooledByKey[key[..length]].Enqueue(o);
+    }
+
+    /// <summary>Copies of a kind that are out of the pool: made so far minus those waiting in its queue.</summary>
+    public int InPlay(string name) => made.TryGetValue(name, out var count) ? count - pooledObjects![name].Count : 0;
+
+    private void AppendPool(List<ObjectPool> kinds)
+    {
+        foreach (var kind in kinds) pool!.Add(kind.objectToPool!.name, kind);
+    }
+
+    private Dictionary<string, Queue<GameObject>> CreatePool()
+    {
+        var queues = new Dictionary<string, Queue<GameObject>>();
+        foreach (var (name, kind) in pool!)
+        {
+            var queue = new Queue<GameObject>();
+            for (var i = 0; i < kind.amountToPool; i++) queue.Enqueue(MakeCopy(kind));
+            queues.Add(name, queue);
+        }
+        return queues;
+    }
+
+    private GameObject? PoolObject(string name)
+    {
+        var kind = pool![name];
+        return kind.shouldExpand ? MakeCopy(kind) : null;
+    }
+
+    private GameObject MakeCopy(ObjectPool kind)
+    {
+        var copy = Instantiate(kind.objectToPool!);
+        copy.SetActive(false);
+        var name = kind.objectToPool!.name;
+        made[name] = made.GetValueOrDefault(name) + 1;
+        return copy;
+    }
+
+    private void Refresh()
+    {
+        qlen = new List<int>();
+        foreach (var queue in pooledObjects!.Values) qlen.Add(queue.Count);
+    }
+
+    private static int StripCloneSuffixes(string name, Span<char> into)
+    {
+        var length = 0;
+        var rest = name.AsSpan();
+        while (rest.Length > 0)
+        {
+            var at = rest.IndexOf(CloneSuffix, StringComparison.Ordinal);
+            var keep = at < 0 ? rest : rest[..at];
+            keep.CopyTo(into[length..]);
+            length += keep.Length;
+            rest = at < 0 ? ReadOnlySpan<char>.Empty : rest[(at + CloneSuffix.Length)..];
+        }
+        return length;
+    }
 }

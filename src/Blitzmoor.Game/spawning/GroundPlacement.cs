@@ -1,0 +1,42 @@
+using System.Numerics;
+using Blitzmoor;
+using Blitzmoor.Platform;
+
+namespace Assets.Tarvex.Core.Gameplay;
+
+/// <summary>
+/// Where a spawner puts something: the ground under a viewport point of the run's camera, or, when the
+/// ray finds no ground, a random point of the spawner's area at the controller's height.
+/// </summary>
+internal static class GroundPlacement
+{
+    public static Vector3 FindPosition(BlzGameController controller, Transform area, Vector2 viewport,
+        NativeBuffer<RaycastCommand> rcComm, NativeBuffer<RaycastHit> rcHit, out RaycastHit hit)
+    {
+        var ray = controller.camMain.ViewportPointToRay(new Vector3(viewport, 0f));
+        rcComm[0] = new RaycastCommand(ray.origin, ray.direction, float.MaxValue, controller.groundLayer, 1);
+        RaycastCommand.ScheduleBatch(rcComm, rcHit, 1).Complete();
+        hit = rcHit[0];
+        if (hit.collider is not null) return hit.point;
+
+        var halfX = area.localScale.X * 0.5f - 1f;
+        var x = Rand.Range(-halfX, halfX);
+        var halfZ = area.localScale.Z * 0.5f - 1f;
+        var z = Rand.Range(-halfZ, halfZ);
+        return new Vector3(x, controller.transform.position.Y, z);
+    }
+}
+
+/// <summary>A wait of scaled seconds made again only when its length changes, so a spawn loop allocates nothing.</summary>
+internal sealed class ReusedWait
+{
+    private WaitSeconds? _wait;
+
+    /// <summary>The wait to yield; null (the next frame) for a length of 0 or less.</summary>
+    public WaitSeconds? For(float seconds)
+    {
+        if (seconds <= 0f) return null;
+        if (_wait is null || _wait.Seconds != seconds) _wait = new WaitSeconds(seconds);
+        return _wait;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Assets.Tarvex.Core.Gameplay;
+using Assets.Tarvex.Core.Pooling;
+using Blitzmoor.Platform;
+
+namespace Blitzmoor.App;
+
+/// <summary>
+/// The benchmark knob behind --police N: once the run is live it keeps N police cars in play through the
+/// stage's own spawner, and keeps the player's car at full health so the run stays a chase to the end.
+/// Before the run starts the pool is grown to N copies per tier (and a few spare) and every copy is switched on once, out
+/// of sight, for a frame: the chase then only reuses cars that have already been through their start.
+/// </summary>
+internal sealed class PoliceStress : Component
+{
+    /// <summary>Room for the stage's own spawner, which keeps bringing police in on top of the kept number.</summary>
+    private const int SpareCopies = 12;
+
+    public int police;
+    private BlzGameController _controller = null!;
+    private CopSpawnInArea _spawner = null!;
+    private readonly List<GameObject> _warming = new();
+    private int _warmUpStep;
+    private int _nextTier;
+
+    protected internal override void OnCreate()
+    {
+        _controller = GetComponent<BlzGameController>()!;
+        _spawner = GetComponent<CopSpawnInArea>()!;
+    }
+
+    protected internal override void OnUpdate()
+    {
+        if (_warmUpStep < 2) WarmUpPool();
+        if (!_controller.gameStarted || _controller.isGameOver) return;
+        var player = _controller.playerObject;
+        if (player.IsAlive()) player.health = player.healthMax;
+        var groups = _spawner.spawnGroup;
+        var inPlay = 0;
+        foreach (var group in groups) inPlay += ObjectPooler.Instance.InPlay(group.spawnObject!.name);
+        for (var missing = police - inPlay; missing > 0; missing--)
+        {
+            var tier = _spawner.startRange + _nextTier++ % Math.Max(1, _spawner.finalRange - _spawner.startRange);
+            _spawner.Spawn(groups[tier].spawnObject, _spawner.spawnObjectDistance, tier);
+        }
+    }
+
+    private void WarmUpPool()
+    {
+        var pool = ObjectPooler.Instance;
+        if (_warmUpStep++ == 0)
+        {
+            foreach (var group in _spawner.spawnGroup)
+                for (var i = 0; i < police + SpareCopies; i++) _warming.Add(pool.GetPooledObject(group.spawnObject!.name)!);
+            foreach (var car in _warming)
+            {
+                car.transform.position = new Vector3(0f, -500f, 0f);
+                car.SetActive(true);
+            }
+            return;
+        }
+        foreach (var car in _warming)
+        {
+            car.SetActive(false);
+            pool.Enqueue(car);
+        }
+        _warming.Clear();
+    }
+}
