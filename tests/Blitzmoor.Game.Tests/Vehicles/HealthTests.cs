@@ -11,7 +11,7 @@ public sealed class HealthTests
 {
     private static RunScene StartedRun()
     {
-        var run = new RunScene(configure: c => c.gameObject.AddComponent<ObjectPooler>());
+        var run = new RunScene();
         run.StepUntilStarted();
         return run;
     }
