@@ -33,5 +33,5 @@ internal static class Startup
     }
 
     public static IRunProbe? CreateProbe(CommandLine options) =>
-        options.Stage is not null ? new ProbeSet(new RunProbe(), new ChaseProbe(options.Police)) : new ChaseProbe(options.Police);
+        options.Stage is not null ? new ProbeSet(new RunProbe(), new ChaseProbe(options.Police)) : null;
 }

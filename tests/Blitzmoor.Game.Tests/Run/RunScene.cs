@@ -1,5 +1,6 @@
 using System.Numerics;
 using Assets.Tarvex.Core.Managers;
+using Assets.Tarvex.Core.Pooling;
 using Blitzmoor.Content;
 using Blitzmoor.Platform;
 
@@ -26,6 +27,7 @@ internal sealed class RunScene : IDisposable
         Host.Engine.SceneManager.Register(SceneDefinition.Simple(SceneName, () =>
         {
             FlatGround();
+            PoolGarageCars();
             Controller = RunStage.BuildRun(Vector3.Zero, 0f, new RunStageSounds());
             configure?.Invoke(Controller);
         }));
@@ -54,6 +56,14 @@ internal sealed class RunScene : IDisposable
         var police = EngineObject.Instantiate(PlayerCarCatalogue.Shared.Cars[garageCar].gameObject, position, Euler.Yaw(yaw));
         police.tag = "AI";
         return police.GetComponent<BlzCar>()!;
+    }
+
+    /// <summary>Garage cars stand in for police here, so dead ones must have a queue to go back to.</summary>
+    private static void PoolGarageCars()
+    {
+        var pooler = new GameObject("Pool").AddComponent<ObjectPooler>();
+        foreach (var car in PlayerCarCatalogue.Shared.Cars)
+            pooler.copObjectPool.Add(new ObjectPool { objectToPool = car.gameObject, amountToPool = 0, shouldExpand = true });
     }
 
     public static void FlatGround()

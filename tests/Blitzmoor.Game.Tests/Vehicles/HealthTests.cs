@@ -11,9 +11,7 @@ public sealed class HealthTests
 {
     private static RunScene StartedRun()
     {
-        // Dying police go back to the pool, which knows the car the tests use as police.
-        var run = new RunScene(configure: c => c.gameObject.AddComponent<ObjectPooler>().copObjectPool.Add(
-            new ObjectPool { objectToPool = PlayerCarCatalogue.Shared.Cars[1].gameObject }));
+        var run = new RunScene();
         run.StepUntilStarted();
         return run;
     }
