@@ -15,7 +15,7 @@ public sealed partial class BlzGameController
         if (pauseCanvas.IsAlive()) pauseCanvas.gameObject.SetActive(true);
         if (gameCanvas.IsAlive()) gameCanvas.gameObject.SetActive(false);
         pauseCanvas.Find("Base/Highscore/Value")!.GetComponent<Text>()!.text = DecimalText.For(highScore);
-        Advertising?.ShowBanner(BannerPosition.Top);
+        OutsideClients.Advertising?.ShowBanner(BannerPosition.Top);
     }
 
     public void Unpause()
@@ -25,6 +25,6 @@ public sealed partial class BlzGameController
         AudioSourceFader.Instance.unpaused?.TransitionTo(0f);
         if (pauseCanvas.IsAlive()) pauseCanvas.gameObject.SetActive(false);
         if (gameCanvas.IsAlive()) gameCanvas.gameObject.SetActive(true);
-        Advertising?.HideBanner();
+        OutsideClients.Advertising?.HideBanner();
     }
 }

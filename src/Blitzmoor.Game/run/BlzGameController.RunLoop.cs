@@ -19,7 +19,7 @@ public sealed partial class BlzGameController
         else if (!isPaused)
         {
             DataManager.Instance.timeUntilAd += Time.deltaTime;
-            if (Advertising is { IsBannerOnScreen: true } ads) ads.HideBanner();
+            if (OutsideClients.Advertising is { IsBannerOnScreen: true } ads) ads.HideBanner();
         }
         if (!playerObject.IsAlive()) return;
         playerDirection = SteeringInput.Direction();

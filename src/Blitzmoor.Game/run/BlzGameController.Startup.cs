@@ -31,15 +31,13 @@ public sealed partial class BlzGameController
 
     protected override async void OnStart()
     {
-        if (Advertising is { IsBannerOnScreen: true } ads) ads.HideBanner();
+        if (OutsideClients.Advertising is { IsBannerOnScreen: true } ads) ads.HideBanner();
         if (!spawnPoint.IsAlive()) spawnPoint = new GameObject("SpawnPoint").transform;
         camMain = Camera.main!;
         cameraAnim = cameraHolder.GetComponent<AnimationPlayer>()!;
         await InitComponents();
         CreatePlayer();
     }
-
-    private static IAdvertising? Advertising => Engine.Current.Services.Get<IAdvertising>();
 
     private Task InitComponents()
     {
@@ -82,7 +80,7 @@ public sealed partial class BlzGameController
         return Task.CompletedTask;
     }
 
-    private void ShowRewardedVideo() => Advertising?.ShowRewardedVideo(AdReward);
+    private void ShowRewardedVideo() => OutsideClients.Advertising?.ShowRewardedVideo(AdReward);
 
     private void CreatePlayer()
     {
