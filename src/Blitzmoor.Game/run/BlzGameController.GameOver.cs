@@ -36,7 +36,7 @@ public sealed partial class BlzGameController
     private void ShowGameOverScreen()
     {
         gameOverCanvas.gameObject.SetActive(true);
-        watchAdButton.gameObject.SetActive(Advertising?.IsRewardedVideoAvailable ?? false);
+        watchAdButton.gameObject.SetActive(OutsideClients.Advertising?.IsRewardedVideoAvailable ?? false);
         SetStatistic("Time/Value", CalculateTime());
         SetStatistic("Cash/Value", (score - survivalTime).ToString(CultureInfo.InvariantCulture));
         SetStatistic("Multiplier/Value", MultiplierText(scoreMultiplier));
@@ -61,7 +61,7 @@ public sealed partial class BlzGameController
     private static void ShowGameOverAdvertisement()
     {
         var profile = DataManager.Instance;
-        var ads = Advertising;
+        var ads = OutsideClients.Advertising;
         if ((profile.timeUntilAd >= 60f || profile.adCountdown >= 3) && ads is { IsInterstitialAvailable: true })
         {
             ads.ShowInterstitial();
