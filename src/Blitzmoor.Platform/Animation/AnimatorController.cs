@@ -43,6 +43,7 @@ public sealed class AnimatorController : Component
     [NotCopied] private readonly ClipBindingCache _bindings = new();
     [NotCopied] private int _state = -1;
     [NotCopied] private float _time;
+    [NotCopied] private bool _playedBeforeEnable;
 
     public string CurrentState => _state >= 0 && _state < states.Count ? states[_state].name : "";
     /// <summary>Seconds since the current state was entered, wrapped by looping clips.</summary>
@@ -80,11 +81,17 @@ public sealed class AnimatorController : Component
     {
         var index = IndexOf(stateName);
         if (index < 0) { Log.Warning($"'{name}': the animator controller has no state '{stateName}'"); return; }
+        // A parent's activation step often asks for a state before this component's own enable step runs.
+        _playedBeforeEnable = !EnabledCalled;
         Enter(index);
     }
 
     /// <summary>States are usually added after the component, so the default state is entered at the next after-frame step.</summary>
-    protected internal override void OnEnable() => _state = -1;
+    protected internal override void OnEnable()
+    {
+        if (!_playedBeforeEnable) _state = -1;
+        _playedBeforeEnable = false;
+    }
 
     protected internal override void OnLateUpdate()
     {

@@ -14,6 +14,7 @@ public sealed class SceneManager
     private (string name, LoadSceneMode mode)? _pendingLoad;
     private Scene? _building;
     private Scene _active;
+    private readonly List<(Scene scene, GameObject root)> _wakeWithScene = new();
 
     public Scene PersistentScene { get; }
 
@@ -130,6 +131,8 @@ public sealed class SceneManager
     internal void MoveToPersistent(GameObject root)
     {
         if (root.scene == PersistentScene) return;
+        // Made by a scene builder: it wakes with the rest of that scene, not half-built before it.
+        if (root.scene is { IsLive: false } building) _wakeWithScene.Add((building, root));
         root.scene?.RemoveRoot(root);
         SetScene(root.transform, PersistentScene);
         PersistentScene.AddRoot(root);
@@ -193,6 +196,9 @@ public sealed class SceneManager
         scene.IsLive = true;
         if (mode == LoadSceneMode.Single || _loaded.Count == 1) _active = scene;
         foreach (var root in scene.Roots.ToArray()) _engine.AwakenHierarchy(root);
+        for (var i = 0; i < _wakeWithScene.Count; i++)
+            if (_wakeWithScene[i].scene == scene) _engine.AwakenHierarchy(_wakeWithScene[i].root);
+        _wakeWithScene.RemoveAll(w => w.scene == scene);
         SceneLoaded?.Invoke(scene);
     }
 

@@ -55,4 +55,24 @@ public sealed class AnimatorControllerTests : IDisposable
         _host.Step();
         Assert.Equal("Closed", door.CurrentState);
     }
+
+    [Fact]
+    public void A_state_asked_for_by_a_parent_before_the_controller_is_enabled_is_kept()
+    {
+        var template = GameObject.CreateTemplate("Pickup");
+        var face = GameObject.CreateTemplate("Face");
+        face.transform.SetParent(template.transform, false);
+        var controller = face.AddComponent<AnimatorController>();
+        controller.AddState("Default", Hold("default", 0f)).AddState("Spawn", Hold("spawn", 10f), loop: false);
+        template.AddComponent<PlaysSpawnOnEnable>();
+
+        var copy = EngineObject.Instantiate(template);
+        _host.Step();
+        Assert.Equal("Spawn", copy.GetComponentInChildren<AnimatorController>()!.CurrentState);
+    }
+
+    private sealed class PlaysSpawnOnEnable : Component
+    {
+        protected internal override void OnEnable() => transform.GetChild(0).GetComponent<AnimatorController>()!.Play("Spawn");
+    }
 }

@@ -66,6 +66,30 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.NotNull(GameObject.Find("keeper"));
     }
 
+    private sealed class Counter : Component
+    {
+        public int created;
+        protected internal override void OnCreate() => created++;
+    }
+
+    [Fact]
+    public void An_object_a_builder_marks_to_survive_wakes_with_its_scene()
+    {
+        Counter? counter = null;
+        Scenes.Register(SceneDefinition.Simple("Keeps", () =>
+        {
+            var keeper = new GameObject("keeper");
+            counter = keeper.AddComponent<Counter>();
+            GameObject.DontDestroyOnLoad(keeper);
+        }));
+        Scenes.LoadSceneNow("Keeps");
+        Assert.Equal(1, counter!.created);
+        Scenes.LoadScene("First");
+        _host.Step();
+        Assert.True(counter.IsAlive());
+        Assert.Equal(1, counter.created);
+    }
+
     [Fact]
     public void An_unknown_scene_is_logged_and_nothing_changes()
     {
