@@ -4,13 +4,15 @@ using Blitzmoor.Platform;
 namespace Blitzmoor.Content;
 
 /// <summary>
-/// Scatters the farm's obstacles on the ground: most of them near the player's start, where every run
-/// begins, the rest anywhere on the stage; the start itself stays clear and big obstacles keep off the road.
+/// Scatters the farm's obstacles on the ground: most of the breakable ones near the player's start, where
+/// every run begins, the rest anywhere on the stage; the start itself stays clear, and big obstacles, which
+/// wreck a car in a moment, keep off the road and away from the first stretch of the run.
 /// </summary>
 internal static class ObstacleField
 {
     private const float StartClearance = 16f;
     private const float NearStartRadius = 140f;
+    private const float BigStartClearance = 90f;
 
     public static void Place(Transform parent, FarmArea area, PoliceEffects effects)
     {
@@ -21,14 +23,14 @@ internal static class ObstacleField
             var big = BlzObstacle.ClassTag(kind.Damage) == nameof(ObstacleFear.BigObstacle);
             for (var i = 0; i < kind.Count; i++)
             {
-                var at = FreeSpot(area, nearStart: i % 3 != 0, offRoad: big);
+                var at = FreeSpot(area, nearStart: !big && i % 3 != 0, offRoad: big, clearance: big ? BigStartClearance : StartClearance);
                 var position = new Vector3(at.X, area.HeightAt(at.X, at.Y), at.Y);
                 Build(parent, kind, model, material, position, effects);
             }
         }
     }
 
-    private static Vector2 FreeSpot(FarmArea area, bool nearStart, bool offRoad)
+    private static Vector2 FreeSpot(FarmArea area, bool nearStart, bool offRoad, float clearance)
     {
         var start = new Vector2(area.Start.X, area.Start.Z);
         while (true)
@@ -37,7 +39,7 @@ internal static class ObstacleField
                 ? start + new Vector2(Rand.Range(-NearStartRadius, NearStartRadius), Rand.Range(-NearStartRadius, NearStartRadius))
                 : new Vector2(Rand.Range(-area.HalfSize.X, area.HalfSize.X), Rand.Range(-area.HalfSize.Y, area.HalfSize.Y));
             if (MathF.Abs(spot.X) > area.HalfSize.X || MathF.Abs(spot.Y) > area.HalfSize.Y) continue;
-            if (Vector2.Distance(spot, start) < StartClearance) continue;
+            if (Vector2.Distance(spot, start) < clearance) continue;
             if (offRoad && area.OnRoad(spot.X, spot.Y)) continue;
             return spot;
         }
