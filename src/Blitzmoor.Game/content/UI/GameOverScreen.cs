@@ -52,13 +52,7 @@ internal static class GameOverScreen
             var label = RunUi.Rect(line.transform, "Label", new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(280f, 58f), pivot: RunUi.Center);
             RunUi.LocalizedLabel(label, key, 30f, Pale, TextAnchor.MiddleLeft, untranslated: shown);
             var value = RunUi.Rect(line.transform, "Value", new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(280f, 58f), pivot: RunUi.Center);
-            var text = value.AddComponent<RichText>();
-            text.fontSize = highlight ? 40f : 34f;
-            text.color = highlight ? Headline : Color.White;
-            text.alignment = TextAnchor.MiddleRight;
-            text.bold = true;
-            text.outline = true;
-            text.raycastTarget = false;
+            RunUi.RichLabel(value, "", highlight ? 40f : 34f, highlight ? Headline : Color.White, TextAnchor.MiddleRight);
             line.SetActive(false);
         }
     }

@@ -51,9 +51,16 @@ public static class RunUi
     public static GameObject Fill(Transform parent, string name, float inset = 0f) =>
         Rect(parent, name, Vector2.Zero, Vector2.One, Center, Vector2.Zero, new Vector2(-2f * inset));
 
-    public static Text Label(GameObject go, string text, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true)
+    public static Text Label(GameObject go, string text, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true) =>
+        Styled<Text>(go, text, fontSize, color, alignment, bold);
+
+    /// <summary>A label that reads inline size, colour and bold tags, for values that mix styles.</summary>
+    public static RichText RichLabel(GameObject go, string text, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        Styled<RichText>(go, text, fontSize, color, alignment, bold: true);
+
+    private static T Styled<T>(GameObject go, string text, float fontSize, Color color, TextAnchor alignment, bool bold) where T : TextGraphic, new()
     {
-        var label = go.AddComponent<Text>();
+        var label = go.AddComponent<T>();
         label.text = text;
         label.fontSize = fontSize;
         label.color = color;
