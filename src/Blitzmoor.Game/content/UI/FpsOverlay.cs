@@ -4,14 +4,15 @@ using Blitzmoor.Platform;
 
 namespace Blitzmoor.Content;
 
-/// <summary>The frame-rate display in the top-left corner, hidden until the player presses F3.</summary>
+/// <summary>The frame-rate display in the top-left corner under the wanted panel, hidden until the player presses F3.</summary>
 internal static class FpsOverlay
 {
     public static void Build()
     {
         var canvas = RunUi.Canvas("FPSCanvas", 90);
         canvas.AddComponent<FPSDisplayToggle>();
-        var display = RunUi.Rect(canvas.transform, "FPSDisplay", RunUi.TopLeft, new Vector2(130f, -46f), new Vector2(230f, 64f), pivot: RunUi.Center);
+        // Under the wanted panel rather than on it, so the frame rate can be read while the level is still visible.
+        var display = RunUi.Rect(canvas.transform, "FPSDisplay", RunUi.TopLeft, new Vector2(18f, -96f), new Vector2(230f, 64f));
         RunUi.Image(display, new Color(0f, 0f, 0f, 0.55f), RunUi.Card, raycastTarget: true);
         var title = RunUi.Rect(display.transform, "Title", RunUi.TopCenter, new Vector2(0f, -14f), new Vector2(220f, 24f), pivot: RunUi.Center);
         RunUi.LocalizedLabel(title, "fps", 16f, new Color(0.8f, 0.82f, 0.9f, 1f), untranslated: "FPS");
