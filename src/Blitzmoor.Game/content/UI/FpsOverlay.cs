@@ -4,18 +4,18 @@ using Blitzmoor.Platform;
 
 namespace Blitzmoor.Content;
 
-/// <summary>The frame-rate display in the top-left corner, hidden until the player presses F3.</summary>
+/// <summary>The frame-rate display in the top-left corner under the wanted panel, hidden until the player presses F3.</summary>
 internal static class FpsOverlay
 {
     public static void Build()
     {
-        var canvas = ChaseUi.Canvas("FPSCanvas", 90);
+        var canvas = RunUi.Canvas("FPSCanvas", 90);
         canvas.AddComponent<FPSDisplayToggle>();
-        var display = ChaseUi.Rect(canvas.transform, "FPSDisplay", new Vector2(0f, 1f), new Vector2(130f, -46f), new Vector2(230f, 64f));
-        ChaseUi.Panel(display, new Color(0f, 0f, 0f, 0.55f), ChaseUi.Rounded);
-        var title = ChaseUi.Rect(display.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -14f), new Vector2(220f, 24f));
-        ChaseUi.Label(title, 16f, new Color(0.8f, 0.82f, 0.9f, 1f)).text = "FPS";
-        ChaseUi.Localized(title, "fps");
+        // Under the wanted panel rather than on it, so the frame rate can be read while the level is still visible.
+        var display = RunUi.Rect(canvas.transform, "FPSDisplay", RunUi.TopLeft, new Vector2(18f, -96f), new Vector2(230f, 64f));
+        RunUi.Image(display, new Color(0f, 0f, 0f, 0.55f), RunUi.Card, raycastTarget: true);
+        var title = RunUi.Rect(display.transform, "Title", RunUi.TopCenter, new Vector2(0f, -14f), new Vector2(220f, 24f), pivot: RunUi.Center);
+        RunUi.LocalizedLabel(title, "fps", 16f, new Color(0.8f, 0.82f, 0.9f, 1f), untranslated: "FPS");
         var counter = display.AddComponent<FPSCounter>();
         counter.frameRange = 60;
         var fps = display.AddComponent<FPSDisplay>();
@@ -34,7 +34,7 @@ internal static class FpsOverlay
 
     private static Text Number(Transform parent, string name, float x)
     {
-        var go = ChaseUi.Rect(parent, name, new Vector2(0.5f, 0f), new Vector2(x, 22f), new Vector2(64f, 34f));
-        return ChaseUi.Label(go, 28f, Color.White);
+        var go = RunUi.Rect(parent, name, RunUi.BottomCenter, new Vector2(x, 22f), new Vector2(64f, 34f), pivot: RunUi.Center);
+        return RunUi.Label(go, "", 28f, Color.White);
     }
 }

@@ -26,14 +26,13 @@ internal static class GameOverScreen
 
     public static Transform Build()
     {
-        var canvas = ChaseUi.Canvas("GameOverCanvas", 40);
+        var canvas = RunUi.Canvas("GameOverCanvas", 40);
         var root = canvas.transform;
-        var screenBase = ChaseUi.Stretched(root, "Base");
-        ChaseUi.Panel(screenBase, Backdrop);
+        var screenBase = RunUi.Fill(root, "Base");
+        RunUi.Image(screenBase, Backdrop, raycastTarget: true);
 
-        var title = ChaseUi.Rect(screenBase.transform, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -122f), new Vector2(1000f, 80f));
-        ChaseUi.Label(title, 64f, Headline).text = "GAME OVER";
-        ChaseUi.Localized(title, "game_over");
+        var title = RunUi.Rect(screenBase.transform, "Title", RunUi.TopCenter, new Vector2(0f, -122f), new Vector2(1000f, 80f), pivot: RunUi.Center);
+        RunUi.LocalizedLabel(title, "game_over", 64f, Headline, untranslated: "GAME OVER");
 
         BuildStatistics(screenBase.transform);
         BuildBottomMenu(screenBase.transform);
@@ -42,32 +41,25 @@ internal static class GameOverScreen
 
     private static void BuildStatistics(Transform screenBase)
     {
-        var center = ChaseUi.Rect(screenBase, "Center", new Vector2(0.5f, 0.5f), new Vector2(0f, 5f), new Vector2(640f, 330f));
-        ChaseUi.Panel(center, PanelColor, ChaseUi.Rounded);
+        var center = RunUi.Rect(screenBase, "Center", RunUi.Center, new Vector2(0f, 5f), new Vector2(640f, 330f));
+        RunUi.Image(center, PanelColor, RunUi.Card, raycastTarget: true);
         for (var i = 0; i < Statistics.Length; i++)
         {
             var (name, key, shown) = Statistics[i];
             var highlight = name == "FinalScore";
-            var line = ChaseUi.Rect(center.transform, name, new Vector2(0.5f, 1f), new Vector2(0f, -41f - i * 62f), new Vector2(580f, 54f));
-            ChaseUi.Panel(line, highlight ? new Color(1f, 0.8f, 0.12f, 0.16f) : LineColor, ChaseUi.Rounded);
-            var label = ChaseUi.Rect(line.transform, "Label", new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(280f, 58f));
-            ChaseUi.Label(label, 30f, Pale, TextAnchor.MiddleLeft).text = shown;
-            ChaseUi.Localized(label, key);
-            var value = ChaseUi.Rect(line.transform, "Value", new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(280f, 58f));
-            var text = value.AddComponent<RichText>();
-            text.fontSize = highlight ? 40f : 34f;
-            text.color = highlight ? Headline : Color.White;
-            text.alignment = TextAnchor.MiddleRight;
-            text.bold = true;
-            text.outline = true;
-            text.raycastTarget = false;
+            var line = RunUi.Rect(center.transform, name, RunUi.TopCenter, new Vector2(0f, -41f - i * 62f), new Vector2(580f, 54f), pivot: RunUi.Center);
+            RunUi.Image(line, highlight ? new Color(1f, 0.8f, 0.12f, 0.16f) : LineColor, RunUi.Card, raycastTarget: true);
+            var label = RunUi.Rect(line.transform, "Label", new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(280f, 58f), pivot: RunUi.Center);
+            RunUi.LocalizedLabel(label, key, 30f, Pale, TextAnchor.MiddleLeft, untranslated: shown);
+            var value = RunUi.Rect(line.transform, "Value", new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(280f, 58f), pivot: RunUi.Center);
+            RunUi.RichLabel(value, "", highlight ? 40f : 34f, highlight ? Headline : Color.White, TextAnchor.MiddleRight);
             line.SetActive(false);
         }
     }
 
     private static void BuildBottomMenu(Transform screenBase)
     {
-        var menu = ChaseUi.Rect(screenBase, "BottomMenu", new Vector2(0.5f, 0f), new Vector2(0f, 105f), new Vector2(1100f, 110f));
+        var menu = RunUi.Rect(screenBase, "BottomMenu", RunUi.BottomCenter, new Vector2(0f, 105f), new Vector2(1100f, 110f), pivot: RunUi.Center);
         MenuButton(menu.transform, "ButtonMenu", "menu", new Vector2(-385f, 0f));
         var retry = MenuButton(menu.transform, "ButtonRetry", "retry", new Vector2(-115f, 0f));
         retry.gameObject.AddComponent<ReloadSceneButton>();
@@ -76,13 +68,12 @@ internal static class GameOverScreen
 
     private static Button MenuButton(Transform parent, string name, string key, Vector2 position)
     {
-        var go = ChaseUi.Rect(parent, name, new Vector2(0.5f, 0.5f), position, new Vector2(240f, 92f));
-        var back = ChaseUi.Panel(go, new Color(0.22f, 0.26f, 0.38f, 1f), ChaseUi.Rounded);
+        var go = RunUi.Rect(parent, name, RunUi.Center, position, new Vector2(240f, 92f));
+        var back = RunUi.Image(go, new Color(0.22f, 0.26f, 0.38f, 1f), RunUi.Card, raycastTarget: true);
         var button = go.AddComponent<Button>();
         button.targetGraphic = back;
-        var label = ChaseUi.Stretched(go.transform, "Text");
-        ChaseUi.Label(label, 32f, Color.White).text = key.ToUpperInvariant();
-        ChaseUi.Localized(label, key);
+        var label = RunUi.Fill(go.transform, "Text");
+        RunUi.LocalizedLabel(label, key, 32f, Color.White, untranslated: key.ToUpperInvariant());
         return button;
     }
 
@@ -94,16 +85,15 @@ internal static class GameOverScreen
     {
         var position = new Vector2(275f, 0f);
         var size = new Vector2(440f, 100f);
-        var face = ChaseUi.Rect(parent, "DoubleRewardFace", new Vector2(0.5f, 0.5f), position, size);
-        var faceImage = ChaseUi.Panel(face, Reward, ChaseUi.Rounded);
+        var face = RunUi.Rect(parent, "DoubleRewardFace", RunUi.Center, position, size);
+        var faceImage = RunUi.Image(face, Reward, RunUi.Card, raycastTarget: true);
 
-        var go = ChaseUi.Rect(parent, "ButtonDoubleReward", new Vector2(0.5f, 0.5f), position, size);
-        var fill = ChaseUi.Rect(go.transform, "Fill", new Vector2(0.5f, 0f), new Vector2(0f, 9f), new Vector2(400f, 10f));
-        var fillImage = ChaseUi.Panel(fill, new Color(1f, 0.85f, 0.2f, 1f));
+        var go = RunUi.Rect(parent, "ButtonDoubleReward", RunUi.Center, position, size);
+        var fill = RunUi.Rect(go.transform, "Fill", RunUi.BottomCenter, new Vector2(0f, 9f), new Vector2(400f, 10f), pivot: RunUi.Center);
+        var fillImage = RunUi.Image(fill, new Color(1f, 0.85f, 0.2f, 1f));
         fillImage.type = ImageType.Filled;
         fillImage.fillMethod = FillMethod.Horizontal;
         fillImage.fillAmount = 0f;
-        fillImage.raycastTarget = false;
 
         var label = go.AddComponent<RichText>();
         label.fontSize = 30f;

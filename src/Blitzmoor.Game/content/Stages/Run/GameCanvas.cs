@@ -28,12 +28,7 @@ public static class GameCanvas
         var star = Rect(panel.transform, "Star", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(50f, 50f));
         Image(star, new Color(1f, 0.84f, 0.2f, 1f), RunUi.Star);
         var level = Rect(panel.transform, "WantedLevel", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(72f, 0f), new Vector2(220f, 66f));
-        var text = level.AddComponent<RichText>();
-        text.fontSize = 30f;
-        text.bold = true;
-        text.outline = true;
-        text.alignment = TextAnchor.MiddleLeft;
-        text.raycastTarget = false;
+        RichLabel(level, "", 30f, Color.White, TextAnchor.MiddleLeft);
         var property = level.AddComponent<QorActiveLocaProperty>();
         property.localizationLoc = "wanted_level";
         // The run writes this label itself at "GO!"; a start-up translation arriving after would wipe the level off it.

@@ -3,12 +3,14 @@ using Blitzmoor.Platform;
 
 namespace Blitzmoor.Content;
 
-/// <summary>Small builders for the run's interface: rectangles, labels, localized labels, images and buttons.</summary>
+/// <summary>Small builders for every screen of the run, from the stage canvases to game over: rectangles, labels, localized labels, images and buttons.</summary>
 public static class RunUi
 {
     public static readonly Sprite Rounded = new("Rounded", SpriteShape.RoundedRectangle) { cornerRadius = 0.3f };
     /// <summary>Gentler corners for large panels, where the button rounding would eat the corners away.</summary>
     public static readonly Sprite Panel = new("Panel", SpriteShape.RoundedRectangle) { cornerRadius = 0.08f };
+    /// <summary>Between the two: boxes of text such as the game-over lines and the frame-rate display.</summary>
+    public static readonly Sprite Card = new("Card", SpriteShape.RoundedRectangle) { cornerRadius = 0.18f };
     public static readonly Sprite Circle = new("Circle", SpriteShape.Circle);
     public static readonly Sprite Star = new("Star", SpriteShape.Star);
 
@@ -28,9 +30,9 @@ public static class RunUi
         return go;
     }
 
-    /// <summary>A rectangle anchored at one point of its parent, with its pivot at the same point.</summary>
-    public static GameObject Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
-        Rect(parent, name, anchor, anchor, anchor, position, size);
+    /// <summary>A rectangle anchored at one point of its parent, with its pivot at the same point unless <paramref name="pivot"/> says otherwise.</summary>
+    public static GameObject Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Vector2? pivot = null) =>
+        Rect(parent, name, anchor, anchor, pivot ?? anchor, position, size);
 
     public static GameObject Rect(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
     {
@@ -49,9 +51,16 @@ public static class RunUi
     public static GameObject Fill(Transform parent, string name, float inset = 0f) =>
         Rect(parent, name, Vector2.Zero, Vector2.One, Center, Vector2.Zero, new Vector2(-2f * inset));
 
-    public static Text Label(GameObject go, string text, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true)
+    public static Text Label(GameObject go, string text, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = true) =>
+        Styled<Text>(go, text, fontSize, color, alignment, bold);
+
+    /// <summary>A label that reads inline size, colour and bold tags, for values that mix styles.</summary>
+    public static RichText RichLabel(GameObject go, string text, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter) =>
+        Styled<RichText>(go, text, fontSize, color, alignment, bold: true);
+
+    private static T Styled<T>(GameObject go, string text, float fontSize, Color color, TextAnchor alignment, bool bold) where T : TextGraphic, new()
     {
-        var label = go.AddComponent<Text>();
+        var label = go.AddComponent<T>();
         label.text = text;
         label.fontSize = fontSize;
         label.color = color;
@@ -62,10 +71,13 @@ public static class RunUi
         return label;
     }
 
-    /// <summary>A label whose text is the translation of <paramref name="key"/>.</summary>
-    public static Text LocalizedLabel(GameObject go, string key, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    /// <summary>
+    /// A label whose text is the translation of <paramref name="key"/>; a language without that key keeps
+    /// showing <paramref name="untranslated"/>, or the key itself.
+    /// </summary>
+    public static Text LocalizedLabel(GameObject go, string key, float fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, string? untranslated = null)
     {
-        var label = Label(go, key, fontSize, color, alignment);
+        var label = Label(go, untranslated ?? key, fontSize, color, alignment);
         go.AddComponent<QorLocaProperty>().localizationLoc = key;
         return label;
     }
