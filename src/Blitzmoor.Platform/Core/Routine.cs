@@ -16,53 +16,71 @@ public sealed class WaitRealSeconds
     public WaitRealSeconds(float seconds) => Seconds = seconds;
 }
 
-/// <summary>A running routine: a C# iterator resumed by the engine after each frame step.</summary>
-public sealed class Routine
+/// <summary>
+/// A handle to a routine: a C# iterator resumed by the engine after each frame step. Routines are
+/// recycled once they end, so a handle kept after its routine ended reads as stopped and stops nothing.
+/// </summary>
+public readonly struct Routine
+{
+    internal readonly RoutineState? State;
+    private readonly int _generation;
+
+    internal Routine(RoutineState state)
+    {
+        State = state;
+        _generation = state.Generation;
+    }
+
+    public bool IsRunning => State is not null && State.Generation == _generation && State.IsRunning;
+}
+
+/// <summary>The pooled state behind a <see cref="Routine"/>.</summary>
+internal sealed class RoutineState
 {
     internal enum WaitKind { NextFrame, ScaledUntil, RealUntil, Other }
 
-    internal readonly Component Owner;
-    internal readonly IEnumerator Body;
+    internal Component Owner = null!;
+    internal IEnumerator Body = null!;
     internal WaitKind Kind;
     internal double Until;
-    internal Routine? WaitingFor;
+    internal Routine WaitingFor;
     internal int StartedFrame;
-
-    public bool IsRunning { get; internal set; } = true;
-
-    internal Routine(Component owner, IEnumerator body)
-    {
-        Owner = owner;
-        Body = body;
-    }
+    internal bool IsRunning;
+    internal int Generation;
 }
 
 /// <summary>Keeps and resumes every routine in start order.</summary>
 internal sealed class RoutineRunner
 {
-    private readonly List<Routine> _routines = new();
+    private readonly List<RoutineState> _routines = new();
+    private readonly Stack<RoutineState> _free = new();
     private bool _hasStopped;
 
     public int Count => _routines.Count;
 
     public Routine Start(Component owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body) { StartedFrame = Time.frameCount };
         if (!owner.gameObject.activeInHierarchy)
         {
             Log.Warning($"{owner.gameObject.name}: a routine cannot start on an inactive object");
-            routine.IsRunning = false;
-            return routine;
+            return default;
         }
+        var routine = _free.Count > 0 ? _free.Pop() : new RoutineState();
+        routine.Owner = owner;
+        routine.Body = body;
+        routine.Kind = RoutineState.WaitKind.NextFrame;
+        routine.StartedFrame = Time.frameCount;
+        routine.IsRunning = true;
+        var handle = new Routine(routine);
         _routines.Add(routine);
         Step(routine);
-        return routine;
+        return handle;
     }
 
     public void Stop(Routine routine)
     {
         if (!routine.IsRunning) return;
-        routine.IsRunning = false;
+        routine.State!.IsRunning = false;
         _hasStopped = true;
     }
 
@@ -92,16 +110,16 @@ internal sealed class RoutineRunner
         if (_hasStopped) Compact();
     }
 
-    private static bool Ready(Routine r) => r.Kind switch
+    private static bool Ready(RoutineState r) => r.Kind switch
     {
-        Routine.WaitKind.NextFrame => true,
-        Routine.WaitKind.ScaledUntil => Time.ScaledTime >= r.Until,
-        Routine.WaitKind.RealUntil => Time.RealTime >= r.Until,
-        Routine.WaitKind.Other => r.WaitingFor is null || !r.WaitingFor.IsRunning,
+        RoutineState.WaitKind.NextFrame => true,
+        RoutineState.WaitKind.ScaledUntil => Time.ScaledTime >= r.Until,
+        RoutineState.WaitKind.RealUntil => Time.RealTime >= r.Until,
+        RoutineState.WaitKind.Other => !r.WaitingFor.IsRunning,
         _ => true,
     };
 
-    private void Step(Routine r)
+    private void Step(RoutineState r)
     {
         bool more;
         try
@@ -122,35 +140,46 @@ internal sealed class RoutineRunner
         switch (r.Body.Current)
         {
             case null:
-                r.Kind = Routine.WaitKind.NextFrame;
+                r.Kind = RoutineState.WaitKind.NextFrame;
                 break;
             case WaitSeconds w:
-                r.Kind = Routine.WaitKind.ScaledUntil;
+                r.Kind = RoutineState.WaitKind.ScaledUntil;
                 r.Until = Time.ScaledTime + w.Seconds;
-                if (w.Seconds <= 0f) r.Kind = Routine.WaitKind.NextFrame;
+                if (w.Seconds <= 0f) r.Kind = RoutineState.WaitKind.NextFrame;
                 break;
             case WaitRealSeconds w:
-                r.Kind = Routine.WaitKind.RealUntil;
+                r.Kind = RoutineState.WaitKind.RealUntil;
                 r.Until = Time.RealTime + w.Seconds;
-                if (w.Seconds <= 0f) r.Kind = Routine.WaitKind.NextFrame;
+                if (w.Seconds <= 0f) r.Kind = RoutineState.WaitKind.NextFrame;
                 break;
             case Routine other:
-                r.Kind = Routine.WaitKind.Other;
+                r.Kind = RoutineState.WaitKind.Other;
                 r.WaitingFor = other;
                 break;
             case IEnumerator nested:
-                r.Kind = Routine.WaitKind.Other;
+                r.Kind = RoutineState.WaitKind.Other;
                 r.WaitingFor = Start(r.Owner, nested);
                 break;
             default:
-                r.Kind = Routine.WaitKind.NextFrame;
+                r.Kind = RoutineState.WaitKind.NextFrame;
                 break;
         }
     }
 
     private void Compact()
     {
-        _routines.RemoveAll(static r => !r.IsRunning);
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var r = _routines[i];
+            if (r.IsRunning) { _routines[kept++] = r; continue; }
+            r.Generation++;
+            r.Owner = null!;
+            r.Body = null!;
+            r.WaitingFor = default;
+            _free.Push(r);
+        }
+        _routines.RemoveRange(kept, _routines.Count - kept);
         _hasStopped = false;
     }
 }
