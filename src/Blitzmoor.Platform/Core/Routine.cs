@@ -22,20 +22,18 @@ public sealed class WaitRealSeconds
 /// </summary>
 public readonly struct Routine
 {
-    internal readonly RoutineState? State;
-    private readonly int _generation;
+    private readonly Recycled<RoutineState> _state;
 
-    internal Routine(RoutineState state)
-    {
-        State = state;
-        _generation = state.Generation;
-    }
+    internal Routine(RoutineState state) => _state = new Recycled<RoutineState>(state);
 
-    public bool IsRunning => State is not null && State.Generation == _generation && State.IsRunning;
+    /// <summary>The routine's state while this handle's use of it lasts.</summary>
+    internal RoutineState? State => _state.Live;
+
+    public bool IsRunning => State?.IsRunning == true;
 }
 
 /// <summary>The pooled state behind a <see cref="Routine"/>.</summary>
-internal sealed class RoutineState
+internal sealed class RoutineState : Recyclable
 {
     internal enum WaitKind { NextFrame, ScaledUntil, RealUntil, Other }
 
@@ -46,7 +44,6 @@ internal sealed class RoutineState
     internal Routine WaitingFor;
     internal int StartedFrame;
     internal bool IsRunning;
-    internal int Generation;
 }
 
 /// <summary>Keeps and resumes every routine in start order.</summary>

@@ -6,25 +6,20 @@ namespace Blitzmoor.Platform;
 /// </summary>
 public readonly struct ScheduledCall
 {
-    private readonly ScheduledCallSlot? _slot;
-    private readonly int _generation;
+    private readonly Recycled<ScheduledCallSlot> _slot;
 
-    internal ScheduledCall(ScheduledCallSlot slot)
-    {
-        _slot = slot;
-        _generation = slot.Generation;
-    }
+    internal ScheduledCall(ScheduledCallSlot slot) => _slot = new Recycled<ScheduledCallSlot>(slot);
 
-    public bool IsPending => _slot is not null && _slot.Generation == _generation && _slot.IsPending;
+    public bool IsPending => _slot.Live?.IsPending == true;
 
     public void Cancel()
     {
-        if (IsPending) _slot!.IsPending = false;
+        if (_slot.Live is { } slot) slot.IsPending = false;
     }
 }
 
 /// <summary>The pooled state behind a <see cref="ScheduledCall"/>; the name is a label for cancelling.</summary>
-internal sealed class ScheduledCallSlot
+internal sealed class ScheduledCallSlot : Recyclable
 {
     internal Component? Owner;
     internal EngineObject? DestroyTarget;
@@ -33,7 +28,6 @@ internal sealed class ScheduledCallSlot
     internal double DueAt;
     internal float Interval;
     internal bool IsPending;
-    internal int Generation;
 }
 
 /// <summary>Runs delayed and repeating calls on scaled time. Calls survive their object's deactivation.</summary>
