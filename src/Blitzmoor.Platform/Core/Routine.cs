@@ -44,6 +44,15 @@ internal sealed class RoutineState : Recyclable
     internal Routine WaitingFor;
     internal int StartedFrame;
     internal bool IsRunning;
+
+    internal override bool InUse => IsRunning;
+
+    private protected override void Release()
+    {
+        Owner = null!;
+        Body = null!;
+        WaitingFor = default;
+    }
 }
 
 /// <summary>Keeps and resumes every routine in start order.</summary>
@@ -165,18 +174,7 @@ internal sealed class RoutineRunner
 
     private void Compact()
     {
-        var kept = 0;
-        for (var i = 0; i < _routines.Count; i++)
-        {
-            var r = _routines[i];
-            if (r.IsRunning) { _routines[kept++] = r; continue; }
-            r.Generation++;
-            r.Owner = null!;
-            r.Body = null!;
-            r.WaitingFor = default;
-            _free.Push(r);
-        }
-        _routines.RemoveRange(kept, _routines.Count - kept);
+        Recyclable.Sweep(_routines, _free);
         _hasStopped = false;
     }
 }

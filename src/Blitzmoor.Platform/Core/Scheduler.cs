@@ -28,6 +28,15 @@ internal sealed class ScheduledCallSlot : Recyclable
     internal double DueAt;
     internal float Interval;
     internal bool IsPending;
+
+    internal override bool InUse => IsPending;
+
+    private protected override void Release()
+    {
+        Owner = null;
+        DestroyTarget = null;
+        Call = null;
+    }
 }
 
 /// <summary>Runs delayed and repeating calls on scaled time. Calls survive their object's deactivation.</summary>
@@ -118,18 +127,7 @@ internal sealed class Scheduler
 
     private void Compact()
     {
-        var kept = 0;
-        for (var i = 0; i < _calls.Count; i++)
-        {
-            var c = _calls[i];
-            if (c.IsPending) { _calls[kept++] = c; continue; }
-            c.Generation++;
-            c.Owner = null;
-            c.DestroyTarget = null;
-            c.Call = null;
-            _free.Push(c);
-        }
-        _calls.RemoveRange(kept, _calls.Count - kept);
+        Recyclable.Sweep(_calls, _free);
         _hasDone = false;
     }
 }
