@@ -82,7 +82,7 @@ public sealed partial class BlzCar
     {
         immune = true;
         StartRoutine(FlashEffect());
-        yield return new WaitSeconds(timer);
+        yield return _protectionWait.For(timer);
         immune = false;
     }
 }

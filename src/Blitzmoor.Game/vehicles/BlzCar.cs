@@ -1,4 +1,5 @@
 using System.Numerics;
+using Assets.Tarvex.Core.Gameplay;
 using Blitzmoor.Platform;
 
 namespace Blitzmoor;
@@ -56,6 +57,7 @@ public sealed partial class BlzCar : Component
     private Transform? mainCam;
     [NotCopied] private NativeBuffer<RaycastHit>? rcHits;
     [NotCopied] private NativeBuffer<RaycastCommand>? rcComms;
+    [NotCopied] private readonly ReusedWait _protectionWait = new();
     private MeshRenderer? meshRenderer;
     public bool immune;
     private float rotateDir;

@@ -19,7 +19,7 @@ public abstract class Asset
 /// Deep copies of a hierarchy. Every field of every component is copied: values as they are,
 /// references to objects inside the copied hierarchy remapped to their copies, references outside
 /// kept, arrays and lists copied, [Serializable] records copied member by member, assets shared.
-/// Delegates and other runtime-only objects keep the fresh component's own initial value.
+/// Delegates, routine and call handles and other runtime-only objects keep the fresh component's own initial value.
 /// </summary>
 internal static class Cloner
 {
@@ -144,6 +144,7 @@ internal static class Cloner
     {
         copy = null;
         if (value is null) return true;
+        if (value is Routine or ScheduledCall) return false;
         var type = value.GetType();
         if (type.IsValueType || value is string || value is Asset || value is Type) { copy = value; return true; }
         if (value is EngineObject eo) { copy = map.TryGetValue(eo, out var mapped) ? mapped : eo; return true; }

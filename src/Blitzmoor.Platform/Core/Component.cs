@@ -78,7 +78,7 @@ public abstract class Component : EngineObject
 
     /// <summary>Runs the iterator up to its first yield at once; it then resumes after each frame step.</summary>
     public Routine StartRoutine(IEnumerator routine) => Engine.Current.Routines.Start(this, routine);
-    public void StopRoutine(Routine? routine) { if (routine is not null) Engine.Current.Routines.Stop(routine); }
+    public void StopRoutine(Routine? routine) { if (routine is { } r) Engine.Current.Routines.Stop(r); }
     public void StopAllRoutines() => Engine.Current.Routines.StopAll(this);
 
     // ---- delayed and repeating calls (scaled time; they survive deactivation) ----

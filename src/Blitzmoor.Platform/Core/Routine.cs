@@ -16,53 +16,77 @@ public sealed class WaitRealSeconds
     public WaitRealSeconds(float seconds) => Seconds = seconds;
 }
 
-/// <summary>A running routine: a C# iterator resumed by the engine after each frame step.</summary>
-public sealed class Routine
+/// <summary>
+/// A handle to a routine: a C# iterator resumed by the engine after each frame step. Routines are
+/// recycled once they end, so a handle kept after its routine ended reads as stopped and stops nothing.
+/// </summary>
+public readonly struct Routine
+{
+    private readonly Recycled<RoutineState> _state;
+
+    internal Routine(RoutineState state) => _state = new Recycled<RoutineState>(state);
+
+    /// <summary>The routine's state while this handle's use of it lasts.</summary>
+    internal RoutineState? State => _state.Live;
+
+    public bool IsRunning => State?.IsRunning == true;
+}
+
+/// <summary>The pooled state behind a <see cref="Routine"/>.</summary>
+internal sealed class RoutineState : Recyclable
 {
     internal enum WaitKind { NextFrame, ScaledUntil, RealUntil, Other }
 
-    internal readonly Component Owner;
-    internal readonly IEnumerator Body;
+    internal Component Owner = null!;
+    internal IEnumerator Body = null!;
     internal WaitKind Kind;
     internal double Until;
-    internal Routine? WaitingFor;
+    internal Routine WaitingFor;
     internal int StartedFrame;
+    internal bool IsRunning;
 
-    public bool IsRunning { get; internal set; } = true;
+    internal override bool InUse => IsRunning;
 
-    internal Routine(Component owner, IEnumerator body)
+    private protected override void Release()
     {
-        Owner = owner;
-        Body = body;
+        Owner = null!;
+        Body = null!;
+        WaitingFor = default;
     }
 }
 
 /// <summary>Keeps and resumes every routine in start order.</summary>
 internal sealed class RoutineRunner
 {
-    private readonly List<Routine> _routines = new();
+    private readonly List<RoutineState> _routines = new();
+    private readonly Stack<RoutineState> _free = new();
     private bool _hasStopped;
 
     public int Count => _routines.Count;
 
     public Routine Start(Component owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body) { StartedFrame = Time.frameCount };
         if (!owner.gameObject.activeInHierarchy)
         {
             Log.Warning($"{owner.gameObject.name}: a routine cannot start on an inactive object");
-            routine.IsRunning = false;
-            return routine;
+            return default;
         }
+        var routine = _free.Count > 0 ? _free.Pop() : new RoutineState();
+        routine.Owner = owner;
+        routine.Body = body;
+        routine.Kind = RoutineState.WaitKind.NextFrame;
+        routine.StartedFrame = Time.frameCount;
+        routine.IsRunning = true;
+        var handle = new Routine(routine);
         _routines.Add(routine);
         Step(routine);
-        return routine;
+        return handle;
     }
 
     public void Stop(Routine routine)
     {
         if (!routine.IsRunning) return;
-        routine.IsRunning = false;
+        routine.State!.IsRunning = false;
         _hasStopped = true;
     }
 
@@ -92,16 +116,16 @@ internal sealed class RoutineRunner
         if (_hasStopped) Compact();
     }
 
-    private static bool Ready(Routine r) => r.Kind switch
+    private static bool Ready(RoutineState r) => r.Kind switch
     {
-        Routine.WaitKind.NextFrame => true,
-        Routine.WaitKind.ScaledUntil => Time.ScaledTime >= r.Until,
-        Routine.WaitKind.RealUntil => Time.RealTime >= r.Until,
-        Routine.WaitKind.Other => r.WaitingFor is null || !r.WaitingFor.IsRunning,
+        RoutineState.WaitKind.NextFrame => true,
+        RoutineState.WaitKind.ScaledUntil => Time.ScaledTime >= r.Until,
+        RoutineState.WaitKind.RealUntil => Time.RealTime >= r.Until,
+        RoutineState.WaitKind.Other => !r.WaitingFor.IsRunning,
         _ => true,
     };
 
-    private void Step(Routine r)
+    private void Step(RoutineState r)
     {
         bool more;
         try
@@ -122,35 +146,35 @@ internal sealed class RoutineRunner
         switch (r.Body.Current)
         {
             case null:
-                r.Kind = Routine.WaitKind.NextFrame;
+                r.Kind = RoutineState.WaitKind.NextFrame;
                 break;
             case WaitSeconds w:
-                r.Kind = Routine.WaitKind.ScaledUntil;
+                r.Kind = RoutineState.WaitKind.ScaledUntil;
                 r.Until = Time.ScaledTime + w.Seconds;
-                if (w.Seconds <= 0f) r.Kind = Routine.WaitKind.NextFrame;
+                if (w.Seconds <= 0f) r.Kind = RoutineState.WaitKind.NextFrame;
                 break;
             case WaitRealSeconds w:
-                r.Kind = Routine.WaitKind.RealUntil;
+                r.Kind = RoutineState.WaitKind.RealUntil;
                 r.Until = Time.RealTime + w.Seconds;
-                if (w.Seconds <= 0f) r.Kind = Routine.WaitKind.NextFrame;
+                if (w.Seconds <= 0f) r.Kind = RoutineState.WaitKind.NextFrame;
                 break;
             case Routine other:
-                r.Kind = Routine.WaitKind.Other;
+                r.Kind = RoutineState.WaitKind.Other;
                 r.WaitingFor = other;
                 break;
             case IEnumerator nested:
-                r.Kind = Routine.WaitKind.Other;
+                r.Kind = RoutineState.WaitKind.Other;
                 r.WaitingFor = Start(r.Owner, nested);
                 break;
             default:
-                r.Kind = Routine.WaitKind.NextFrame;
+                r.Kind = RoutineState.WaitKind.NextFrame;
                 break;
         }
     }
 
     private void Compact()
     {
-        _routines.RemoveAll(static r => !r.IsRunning);
+        Recyclable.Sweep(_routines, _free);
         _hasStopped = false;
     }
 }

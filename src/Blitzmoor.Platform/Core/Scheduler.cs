@@ -1,7 +1,25 @@
 namespace Blitzmoor.Platform;
 
-/// <summary>A delayed or repeating call; the name is a label for cancelling.</summary>
-public sealed class ScheduledCall
+/// <summary>
+/// A delayed or repeating call. Calls are recycled once done, so the handle names one use of a call:
+/// a handle kept after its call fired reads as not pending and cancels nothing.
+/// </summary>
+public readonly struct ScheduledCall
+{
+    private readonly Recycled<ScheduledCallSlot> _slot;
+
+    internal ScheduledCall(ScheduledCallSlot slot) => _slot = new Recycled<ScheduledCallSlot>(slot);
+
+    public bool IsPending => _slot.Live?.IsPending == true;
+
+    public void Cancel()
+    {
+        if (_slot.Live is { } slot) slot.IsPending = false;
+    }
+}
+
+/// <summary>The pooled state behind a <see cref="ScheduledCall"/>; the name is a label for cancelling.</summary>
+internal sealed class ScheduledCallSlot : Recyclable
 {
     internal Component? Owner;
     internal EngineObject? DestroyTarget;
@@ -9,29 +27,54 @@ public sealed class ScheduledCall
     internal Action? Call;
     internal double DueAt;
     internal float Interval;
+    internal bool IsPending;
 
-    public bool IsPending { get; internal set; } = true;
+    internal override bool InUse => IsPending;
 
-    public void Cancel() => IsPending = false;
+    private protected override void Release()
+    {
+        Owner = null;
+        DestroyTarget = null;
+        Call = null;
+    }
 }
 
 /// <summary>Runs delayed and repeating calls on scaled time. Calls survive their object's deactivation.</summary>
 internal sealed class Scheduler
 {
-    private readonly List<ScheduledCall> _calls = new();
+    private readonly List<ScheduledCallSlot> _calls = new();
+    private readonly Stack<ScheduledCallSlot> _free = new();
     private bool _hasDone;
 
     public int Count => _calls.Count;
 
     public ScheduledCall Schedule(Component owner, string name, Action call, float delay, float interval)
     {
-        var c = new ScheduledCall { Owner = owner, Name = name, Call = call, DueAt = Time.ScaledTime + Math.Max(0f, delay), Interval = interval };
+        var c = Take();
+        c.Owner = owner;
+        c.Name = name;
+        c.Call = call;
+        c.DueAt = Time.ScaledTime + Math.Max(0f, delay);
+        c.Interval = interval;
+        return new ScheduledCall(c);
+    }
+
+    public void ScheduleDestroy(EngineObject target, float delay)
+    {
+        var c = Take();
+        c.DestroyTarget = target;
+        c.Name = "Destroy";
+        c.DueAt = Time.ScaledTime + delay;
+        c.Interval = -1f;
+    }
+
+    private ScheduledCallSlot Take()
+    {
+        var c = _free.Count > 0 ? _free.Pop() : new ScheduledCallSlot();
+        c.IsPending = true;
         _calls.Add(c);
         return c;
     }
-
-    public void ScheduleDestroy(EngineObject target, float delay) =>
-        _calls.Add(new ScheduledCall { DestroyTarget = target, Name = "Destroy", DueAt = Time.ScaledTime + delay, Interval = -1f });
 
     public void Cancel(Component owner, string name)
     {
@@ -79,10 +122,12 @@ internal sealed class Scheduler
             try { c.Call!(); }
             catch (Exception e) { Log.Exception(e, c.Owner.gameObject.name); }
         }
-        if (_hasDone)
-        {
-            _calls.RemoveAll(static c => !c.IsPending);
-            _hasDone = false;
-        }
+        if (_hasDone) Compact();
+    }
+
+    private void Compact()
+    {
+        Recyclable.Sweep(_calls, _free);
+        _hasDone = false;
     }
 }

@@ -50,6 +50,34 @@ public sealed class TriggerTests : IDisposable
     [Theory]
     [InlineData("disable")]
     [InlineData("deactivate")]
+    public void A_collider_switched_back_on_elsewhere_meets_triggers_and_rays_only_there(string how)
+    {
+        ListeningBox("Zone", Vector3.Zero, trigger: true);
+        ListeningBox("Far", new Vector3(10, 0, 0), trigger: true);
+        var car = ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false);
+        _host.Step();
+        void Switch(bool on)
+        {
+            if (how == "disable") car.enabled = on;
+            else car.gameObject.SetActive(on);
+        }
+
+        Switch(false);
+        _host.Step();
+        car.transform.position = new Vector3(10.5f, 0, 0);
+        Switch(true);
+
+        Assert.True(Platform.Physics.Raycast(new Vector3(10.9f, 5, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(car, hit.collider);
+        Assert.False(Platform.Physics.Raycast(new Vector3(0.9f, 5, 0), -Vector3.UnitY, out _));
+        var events = StepEvents();
+        Assert.Contains("Far.enter(Car)", events);
+        Assert.DoesNotContain(events, e => e.StartsWith("Zone.", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("deactivate")]
     [InlineData("destroy")]
     public void The_remaining_side_gets_exit_when_the_other_goes(string how)
     {
