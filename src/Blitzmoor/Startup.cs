@@ -10,7 +10,7 @@ internal static class Startup
 {
     /// <summary>
     /// Sets up the game in a fresh engine: the data directory (--data-dir or the OS default, created),
-    /// the build list, then the scene: --scene NAME, --stage N, or the demo. Null (and a message) when it cannot.
+    /// the build list, then the scene: --scene NAME, --stage N, or the farm stage until the menus exist. Null (and a message) when it cannot.
     /// </summary>
     public static Scene? Prepare(Engine engine, CommandLine options)
     {
@@ -28,8 +28,7 @@ internal static class Startup
             Console.Error.WriteLine($"unknown scene '{name}'");
             return null;
         }
-        if (options.Stage is { } stage) return StageStart.Start(stage);
-        return engine.SceneManager.LoadSceneNow(DemoScene.Name);
+        return StageStart.Start(options.Stage ?? 0);
     }
 
     public static IRunProbe? CreateProbe(CommandLine options) =>
