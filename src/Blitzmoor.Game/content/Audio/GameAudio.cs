@@ -4,16 +4,20 @@ namespace Blitzmoor.Content;
 
 /// <summary>
 /// The game's mixer: "Master" feeding "Music" and "SFX", each level exposed under its group's name for the
-/// settings (Music -5 dB, SFX 0 dB when on). The pause snapshots drive a separate "MusicDuck" level on the
-/// music group, so pausing and resuming never undo the player's music setting.
+/// settings (Music -5 dB, SFX 0 dB when on), and "Engines" under "SFX" for the cars' engine loops. The pause
+/// snapshots drive separate duck levels ("MusicDuck", "EngineDuck"), so pausing and resuming never undo the
+/// player's settings, and the pause menu is not drowned by an idling engine while its button sounds still play.
 /// </summary>
 public static class GameAudio
 {
     public const string Music = "Music";
     public const string Sfx = "SFX";
     public const string MusicDuck = "MusicDuck";
+    public const string Engines = "Engines";
+    public const string EngineDuck = "EngineDuck";
     public const float MusicOnDecibels = -5f;
     public const float PausedDuckDecibels = -13f;
+    public const float PausedEngineDecibels = -80f;
 
     /// <summary>The running engine's game mixer, made on first use; sources with no group play through its "Master".</summary>
     public static AudioMixer Mixer
@@ -27,6 +31,7 @@ public static class GameAudio
 
     public static AudioMixerGroup MusicGroup => Mixer.FindGroup(Music)!;
     public static AudioMixerGroup SfxGroup => Mixer.FindGroup(Sfx)!;
+    public static AudioMixerGroup EngineGroup => Mixer.FindGroup(Engines)!;
     public static AudioMixerSnapshot Unpaused => Mixer.FindSnapshot("unpaused")!;
     public static AudioMixerSnapshot Paused => Mixer.FindSnapshot("paused")!;
 
@@ -34,11 +39,13 @@ public static class GameAudio
     {
         var mixer = new AudioMixer("Blitzmoor");
         var music = mixer.AddGroup(Music);
-        mixer.AddGroup(Sfx);
+        var sfx = mixer.AddGroup(Sfx);
+        var engines = mixer.AddGroup(Engines, sfx);
         mixer.SetFloat(Music, MusicOnDecibels);
         mixer.ExposeLevel(MusicDuck, music);
-        mixer.AddSnapshot("unpaused").Set(MusicDuck, 0f);
-        mixer.AddSnapshot("paused").Set(MusicDuck, PausedDuckDecibels);
+        mixer.ExposeLevel(EngineDuck, engines);
+        mixer.AddSnapshot("unpaused").Set(MusicDuck, 0f).Set(EngineDuck, 0f);
+        mixer.AddSnapshot("paused").Set(MusicDuck, PausedDuckDecibels).Set(EngineDuck, PausedEngineDecibels);
         return mixer;
     }
 }

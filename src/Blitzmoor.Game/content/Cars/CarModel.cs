@@ -30,7 +30,7 @@ public static class CarModel
         root.AddComponent<KinematicBody>();
         var engineSound = root.AddComponent<AudioSource>();
         engineSound.clip = SoundBank.engineLoop;
-        engineSound.outputAudioMixerGroup = GameAudio.SfxGroup;
+        engineSound.outputAudioMixerGroup = GameAudio.EngineGroup;
         engineSound.loop = true;
         engineSound.volume = 0.45f;
         root.AddComponent<BlzCar>();

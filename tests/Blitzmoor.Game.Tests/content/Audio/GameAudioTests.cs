@@ -52,4 +52,21 @@ public sealed class GameAudioTests : IDisposable
         Assert.Equal((-5f, 0f), (music, sfx));
         Assert.Same(GameAudio.Mixer.master, GameAudio.SfxGroup.parent);
     }
+
+    [Theory]
+    [InlineData(GameAudio.Engines, false, 0f)]
+    [InlineData(GameAudio.Engines, true, -80f)]
+    [InlineData(GameAudio.Sfx, true, 0f)]
+    public void The_pause_menu_silences_engines_but_not_the_button_sounds(string group, bool paused, float heardDecibels)
+    {
+        _music.Stop();
+        _music.outputAudioMixerGroup = GameAudio.Mixer.FindGroup(group);
+        _music.Play();
+
+        GameAudio.Paused.TransitionTo(0f);
+        if (!paused) GameAudio.Unpaused.TransitionTo(0f);
+        _host.Step();
+
+        Assert.Equal(AudioMixer.DecibelsToGain(heardDecibels), MusicGain(), 3);
+    }
 }
