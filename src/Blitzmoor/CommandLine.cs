@@ -49,7 +49,14 @@ internal sealed class CommandLine
                     case "--after": c.ScreenshotAfter = float.Parse(Next(), CultureInfo.InvariantCulture); break;
                     case "--data-dir": c.DataDir = Next(); break;
                     case "--api-level": c.ApiLevel = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                    case "--ads": c.Ads = Next() != "off"; break;
+                    case "--ads":
+                        c.Ads = Next() switch
+                        {
+                            "on" => true,
+                            "off" => false,
+                            var other => throw new FormatException($"unknown --ads {other} (on, off)"),
+                        };
+                        break;
                     case "--size":
                         var parts = Next().Split('x');
                         c.Width = int.Parse(parts[0], CultureInfo.InvariantCulture);
