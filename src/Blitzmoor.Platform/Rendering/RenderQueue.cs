@@ -21,14 +21,15 @@ public readonly struct MeshDraw
 }
 
 /// <summary>
-/// What one frame draws, pulled from the live scenes after the engine step: active mesh renderers,
-/// particle systems with live particles, the main camera and the first active light. The buffers are
-/// reused from frame to frame.
+/// What one frame draws, pulled from the live scenes after the engine step: active mesh renderers whose
+/// bounds reach into the main camera's view, particle systems with live particles, the main camera and the
+/// first active light. The buffers are reused from frame to frame.
 /// </summary>
 public sealed class RenderQueue
 {
     private readonly List<MeshDraw> _meshes = new(256);
     private readonly List<ParticleSystem> _particleSystems = new(16);
+    private ViewVolume _view;
 
     public ReadOnlySpan<MeshDraw> Meshes => CollectionsMarshal.AsSpan(_meshes);
     public ReadOnlySpan<ParticleSystem> ParticleSystems => CollectionsMarshal.AsSpan(_particleSystems);
@@ -43,6 +44,7 @@ public sealed class RenderQueue
         _particleSystems.Clear();
         Camera = Camera.main;
         Light = null;
+        _view = ViewVolume.Of(Camera);
         for (var i = 0; i < scenes.sceneCount; i++)
         {
             var scene = scenes.GetSceneAt(i);
@@ -69,7 +71,10 @@ public sealed class RenderQueue
             {
                 case MeshRenderer renderer:
                     if (renderer.mesh is { } mesh && renderer.DrawMaterial is { } material)
-                        _meshes.Add(new MeshDraw(mesh, go.transform.localToWorldMatrix, material.color, material.Unlit));
+                    {
+                        var world = go.transform.localToWorldMatrix;
+                        if (_view.Sees(mesh, world)) _meshes.Add(new MeshDraw(mesh, world, material.color, material.Unlit));
+                    }
                     break;
                 case ParticleSystem particles:
                     if (particles.particleCount > 0) _particleSystems.Add(particles);

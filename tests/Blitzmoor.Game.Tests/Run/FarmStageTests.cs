@@ -70,7 +70,11 @@ public sealed class FarmStageTests : IDisposable
     {
         _host.Step(2);
         var chunks = GameObject.Find("Farm")!.GetComponentsInChildren<MeshRenderer>(true);
-        var drawn = chunks.Where(r => r.enabled).ToArray();
+        var queue = new RenderQueue();
+        queue.Extract(_host.Engine.SceneManager);
+        var drawnMeshes = new HashSet<Mesh>();
+        foreach (var draw in queue.Meshes) drawnMeshes.Add(draw.Mesh);
+        var drawn = chunks.Where(r => drawnMeshes.Contains(r.mesh!)).ToArray();
         Assert.InRange(drawn.Length, 4, chunks.Length / 5);
         var car = GameObject.FindObjectOfType<BlzGameController>()!.playerObject.transform.position;
         Assert.Contains(drawn, r => r.gameObject.layer == GameLayers.Ground

@@ -105,4 +105,24 @@ public sealed class RenderQueueTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.NotEmpty(_queue.ParticleSystems.ToArray());
     }
+
+    [Fact]
+    public void Meshes_wholly_outside_an_orthographic_view_are_skipped_and_those_reaching_into_it_are_kept()
+    {
+        var camera = new GameObject("camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.orthographicSize = 5f;
+        camera.transform.position = new Vector3(0f, 0f, -10f);
+        var halfWidth = 5f * camera.aspect;
+        Renderer("centre");
+        Renderer("edge").transform.position = new Vector3(halfWidth + 0.6f, 0f, 0f);
+        Renderer("beyond the side").transform.position = new Vector3(halfWidth + 2f, 0f, 0f);
+        Renderer("behind the camera").transform.position = new Vector3(0f, 0f, -20f);
+        var big = Renderer("big beyond the top");
+        big.transform.position = new Vector3(0f, 8f, 0f);
+        big.transform.localScale = new Vector3(8f, 8f, 8f);
+
+        Extract();
+
+        Assert.Equal(3, _queue.Meshes.Length);
+    }
 }

@@ -15,7 +15,6 @@ public static class FarmStage
         var groundMaterial = new Material("Farm_Ground", Color.White);
         var sceneryMaterial = new Material("Farm_Scenery", Color.White);
         var world = new GameObject("Farm").transform;
-        world.gameObject.AddComponent<ChunkVisibility>();
         FarmTerrain.Build(world, groundMaterial);
         yield return 0.35f;
         FarmRamps.Build(world, groundMaterial);
