@@ -24,11 +24,18 @@ public static class SoundBank
     private static readonly Lazy<AudioClip> ButtonClick = new(InterfaceSounds.ButtonClick);
     private static readonly Lazy<AudioClip> GameOver = new(InterfaceSounds.GameOver);
     private static readonly Lazy<AudioClip> PoliceSiren = new(VehicleSounds.PoliceSiren);
+    private static readonly Lazy<AudioClip> ButtonBack = new(InterfaceSounds.ButtonClick);
+    private static readonly Lazy<AudioClip> Purchase = new(InterfaceSounds.PickupCash);
+    private static readonly Lazy<AudioClip> Unlock = new(VehicleSounds.WantedSting);
+    private static readonly Lazy<AudioClip> NotEnoughCash = new(InterfaceSounds.ButtonClick);
+    private static readonly Lazy<AudioClip> PaintApplied = new(InterfaceSounds.PickupRepair);
+    private static readonly Lazy<AudioClip> CardReveal = new(InterfaceSounds.PickupCash);
 
     private static readonly Lazy<AudioClip>[] Everything =
     {
         MenuLoop, LoadTransition, LowHeatLoop, LowHeatFade, HighHeatLoop, HighHeatFade, CountdownBeep, WantedSting,
         EngineLoop, PickupCash, PickupRepair, CarHit, Explosion, ButtonClick, GameOver, PoliceSiren,
+        ButtonBack, Purchase, Unlock, NotEnoughCash, PaintApplied, CardReveal,
     };
 
     public static AudioClip menuLoop => MenuLoop.Value;
@@ -48,6 +55,14 @@ public static class SoundBank
     public static AudioClip buttonClick => ButtonClick.Value;
     public static AudioClip gameOver => GameOver.Value;
     public static AudioClip policeSiren => PoliceSiren.Value;
+
+    // The menus' own voices: going back, buying, unlocking a stage, a purchase refused, a paint put on, a cash card turned.
+    public static AudioClip buttonBack => ButtonBack.Value;
+    public static AudioClip purchase => Purchase.Value;
+    public static AudioClip unlock => Unlock.Value;
+    public static AudioClip notEnoughCash => NotEnoughCash.Value;
+    public static AudioClip paintApplied => PaintApplied.Value;
+    public static AudioClip cardReveal => CardReveal.Value;
 
     /// <summary>Synthesizes every clip not built yet, side by side on the thread pool; call it at start-up to have no wait later.</summary>
     public static void BuildAll() => Parallel.ForEach(Everything, clip => _ = clip.Value);
