@@ -1,0 +1,81 @@
+using System.Collections;
+using System.Numerics;
+using Blitzmoor.Platform;
+
+namespace Assets.Tarvex.Core.Gameplay;
+
+/// <summary>
+/// One section of a road that lays itself ahead of the player: when the player's car enters the
+/// section's trigger the next section is copied 29.5 units further along the world's forward axis, and
+/// a section behind is removed once the player has left it well behind.
+/// </summary>
+/// <remarks>
+/// Sections form one unbroken run. Each lays a neighbour only where it has none, so entering a section
+/// twice never stacks a second copy on the first; it lays the one behind it too, for a player who turns
+/// round; and only a section at either end of the run is ever removed, and only once the player is
+/// farther than <see cref="keepDistance"/> from it, so the road never opens a gap in view and a slow or
+/// turning car never finds its section gone under it.
+/// </remarks>
+public sealed class TerrainGenerator : Component
+{
+    public const float SectionLength = 29.5f;
+    private const float RemoveDelay = 4f;
+    private const float RecheckInterval = 0.5f;
+    private const string PlayerTag = "Player";
+
+    public Transform? nextSection;
+    /// <summary>How far (along the road, from the section's start) the player must be before the section may go.</summary>
+    public float keepDistance = 75f;
+    [NotCopied] private TerrainGenerator? _ahead, _behind;
+    [NotCopied] private Routine? _removal;
+    [NotCopied] private Transform? _player;
+    [NotCopied] private readonly ReusedWait _delay = new(), _recheck = new();
+
+    /// <summary>The neighbour laid further along the road, if any.</summary>
+    public TerrainGenerator? Ahead => _ahead;
+    /// <summary>The neighbour behind, if any.</summary>
+    public TerrainGenerator? Behind => _behind;
+
+    protected override void OnStart() => _removal ??= StartRoutine(WaitOnDestroy());
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        var entering = other.transform.root;
+        if (!entering.gameObject.CompareTag(PlayerTag)) return;
+        _player = entering;
+        Log.Info("Triggered");
+        if (!_ahead.IsAlive()) _ahead = Lay(SectionLength, this, behindOfCopy: true);
+        if (!_behind.IsAlive()) _behind = Lay(-SectionLength, this, behindOfCopy: false);
+    }
+
+    private TerrainGenerator? Lay(float along, TerrainGenerator from, bool behindOfCopy)
+    {
+        if (!nextSection.IsAlive()) return null;
+        var copy = Instantiate(nextSection.gameObject, transform.position + new Vector3(0f, 0f, along), transform.rotation);
+        var section = copy.GetComponent<TerrainGenerator>();
+        if (section is null) return null;
+        section._player = _player;
+        if (behindOfCopy) section._behind = from;
+        else section._ahead = from;
+        return section;
+    }
+
+    private IEnumerator WaitOnDestroy()
+    {
+        yield return _delay.For(RemoveDelay);
+        while (!MayGo()) yield return _recheck.For(RecheckInterval);
+        if (_ahead.IsAlive()) _ahead._behind = null;
+        if (_behind.IsAlive()) _behind._ahead = null;
+        Destroy(gameObject);
+    }
+
+    private bool MayGo()
+    {
+        var atAnEnd = !_ahead.IsAlive() || !_behind.IsAlive();
+        if (!atAnEnd) return false;
+        if (!_player.IsAlive()) _player = GameObject.FindWithTag(PlayerTag)?.transform;
+        if (!_player.IsAlive()) return false;
+        var along = _player.position.Z - transform.position.Z;
+        return along > keepDistance + SectionLength || along < -keepDistance;
+    }
+}
