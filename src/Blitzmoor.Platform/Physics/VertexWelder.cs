@@ -12,6 +12,9 @@ internal sealed class VertexWelder
     private const float Tolerance = 1e-4f;
     private readonly Dictionary<(long, long, long), Vector3> _cells = new();
 
+    /// <summary>Forgets every vertex, keeping the room already made.</summary>
+    public void Clear() => _cells.Clear();
+
     public Vector3 Weld(Vector3 v)
     {
         var key = Cell(v);
