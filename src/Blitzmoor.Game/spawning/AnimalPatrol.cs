@@ -15,11 +15,12 @@ public sealed class AnimalPatrol : Component
     [NotCopied] private Action? _patrol;
     [NotCopied] private AnimatorController? _animator;
 
+    protected override void OnCreate() => _patrol = Patrol;
+
     protected override void OnStart()
     {
-        _patrol = Patrol;
         _animator = GetComponentInChildren<AnimatorController>();
-        InvokeRepeating(nameof(Patrol), _patrol, FirstPatrol, PatrolInterval);
+        InvokeRepeating(nameof(Patrol), _patrol!, FirstPatrol, PatrolInterval);
     }
 
     public void Patrol()

@@ -51,7 +51,9 @@ public sealed class TerrainGenerator : Component
     private TerrainGenerator? Lay(float along, TerrainGenerator from, bool behindOfCopy)
     {
         if (!nextSection.IsAlive()) return null;
+        var started = SectionTiming.Begin();
         var copy = Instantiate(nextSection.gameObject, transform.position + new Vector3(0f, 0f, along), transform.rotation);
+        SectionTiming.End(started);
         var section = copy.GetComponent<TerrainGenerator>();
         if (section is null) return null;
         section._player = _player;

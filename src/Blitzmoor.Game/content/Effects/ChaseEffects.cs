@@ -20,6 +20,8 @@ internal sealed class PoliceEffects
     public GameObject Explosion { get; }
     public Transform CashSparkle { get; }
     public Transform RepairSparkle { get; }
+    /// <summary>Where a traffic car crashes: a puff of smoke and sparks, copied there, gone by itself.</summary>
+    public Transform TrafficCrash { get; }
 
     public PoliceEffects()
     {
@@ -31,6 +33,7 @@ internal sealed class PoliceEffects
         Explosion.SetActive(false);
         CashSparkle = Sparkle("CashSparkle", new Color(0.45f, 1f, 0.35f, 1f), SoundBank.pickupCash);
         RepairSparkle = Sparkle("RepairSparkle", new Color(0.35f, 0.8f, 1f, 1f), SoundBank.pickupRepair);
+        TrafficCrash = Crash();
     }
 
     /// <summary>Sparks that hang under a car, shown for a moment each time it lands a hit.</summary>
@@ -47,16 +50,18 @@ internal sealed class PoliceEffects
         return sparks.transform;
     }
 
-    /// <summary>Debris standing ready at a breakable obstacle: it switches itself off once it has played.</summary>
-    public GameObject PlaceDebris(string name, Vector3 position, Color color)
+    /// <summary>
+    /// Debris standing ready beside a breakable obstacle, under the same holder: it switches only itself
+    /// off once it has played, since the holder carries the obstacle too.
+    /// </summary>
+    public GameObject AttachDebris(Transform holder, string name, Color color)
     {
-        var debris = new GameObject(name + "Debris");
-        debris.transform.position = position + new Vector3(0f, 0.4f, 0f);
+        var debris = PropParts.Child(holder, name + "Debris", new Vector3(0f, 0.4f, 0f));
         AddParticles(debris, color, 4.5f, 0.8f, 0.16f, 55f).gravity = 14f;
         var burst = debris.AddComponent<EffectBurst>();
         burst.particles = debris.GetComponent<ParticleSystem>();
         burst.particleCount = 18;
-        debris.AddComponent<PlayEffect>().disableAfterTime = 1f;
+        burst.switchOffAfter = 1f;
         AddSound(debris, SoundBank.carHit);
         debris.SetActive(false);
         return debris;
@@ -70,6 +75,16 @@ internal sealed class PoliceEffects
         remove.removeAfterTime = 0.8f;
         remove.destroy = true;
         return sparkle.transform;
+    }
+
+    private Transform Crash()
+    {
+        var crash = Burst("TrafficCrash", Spark, 26, 5f, 0.5f, _shell, 0.4f, 3.2f, 0.35f, SoundBank.carHit);
+        AddBurstChild(crash.transform, "Smoke", new Color(0.35f, 0.34f, 0.33f, 1f), 12, null, 0f, 0f, 1f).startSpeed = 2.5f;
+        var remove = crash.AddComponent<BlzRemoveAfterTime>();
+        remove.removeAfterTime = 1.2f;
+        remove.destroy = true;
+        return crash.transform;
     }
 
     private static GameObject Burst(string name, Color color, int count, float speed, float lifetime, Mesh shell, float shellFrom, float shellTo,

@@ -1,0 +1,82 @@
+using Blitzmoor.Platform;
+
+namespace Blitzmoor.Content;
+
+/// <summary>
+/// The farm's ground: gently rolling fields, one to a section, flattened along the dirt roads, with
+/// grass verges and margins and striped crops. The field of each section comes from the world's seed.
+/// </summary>
+internal sealed class FarmGround
+{
+    public enum Field { Meadow, Wheat, Ploughed, GreenCrop, Woods, Orchard, Pasture }
+
+    private static readonly Color Verge = new(0.44f, 0.56f, 0.3f, 1f);
+    private static readonly Color Grass = new(0.38f, 0.6f, 0.27f, 1f);
+    private static readonly Color Meadow = new(0.43f, 0.64f, 0.29f, 1f);
+    private static readonly Color Pasture = new(0.4f, 0.62f, 0.3f, 1f);
+    private static readonly Color WheatA = new(0.86f, 0.72f, 0.34f, 1f);
+    private static readonly Color WheatB = new(0.78f, 0.62f, 0.27f, 1f);
+    private static readonly Color SoilA = new(0.55f, 0.39f, 0.25f, 1f);
+    private static readonly Color SoilB = new(0.47f, 0.33f, 0.21f, 1f);
+    private static readonly Color CropA = new(0.3f, 0.52f, 0.2f, 1f);
+    private static readonly Color CropB = new(0.47f, 0.64f, 0.26f, 1f);
+    private static readonly Color WoodsFloor = new(0.3f, 0.47f, 0.22f, 1f);
+
+    public const float FieldSize = 64f;
+    public const float CellSize = 8f;
+    private const float MarginCells = 1f;
+
+    private readonly RoadLattice _roads;
+    private readonly WorldHash _hash;
+
+    /// <summary>The farm's own hash of its world's seed, shared by its ground and its dressing.</summary>
+    public WorldHash Hash => _hash;
+
+    public FarmGround(RoadLattice roads, int seed)
+    {
+        _roads = roads;
+        _hash = new WorldHash(seed ^ 0xfa4);
+    }
+
+    public Field FieldAt(float x, float z) => FieldOf((int)MathF.Floor(x / FieldSize), (int)MathF.Floor(z / FieldSize));
+
+    public Field FieldOf(int blockX, int blockZ) => (Field)(_hash.Of(blockX, blockZ, 11) % 7);
+
+    public float Shape(float x, float z)
+    {
+        var broad = 3.4f * MathF.Sin(x / 67f + 1.3f) * MathF.Cos(z / 83f);
+        var detail = 1.6f * MathF.Sin((x + z) / 41f) + 0.9f * MathF.Sin(x / 23f - z / 31f + 2f);
+        return broad + detail * GroundSurface.SmoothStep(8f, 26f, _roads.Distance(x, z));
+    }
+
+    public Color ColorAt(float x, float y, float z)
+    {
+        var road = _roads.Distance(x, z);
+        if (road < _roads.HalfWidth + 1.5f) return Verge;
+        var cellX = (int)MathF.Floor(x / CellSize);
+        var cellZ = (int)MathF.Floor(z / CellSize);
+        var upper = x - cellX * CellSize > z - cellZ * CellSize ? 1 : 0;
+        var jitter = (_hash.Unit(cellX * 2 + upper, cellZ, 3) - 0.5f) * 0.05f;
+        if (road < 11f) return Shade(Grass, jitter);
+        var blockX = (int)MathF.Floor(x / FieldSize);
+        var blockZ = (int)MathF.Floor(z / FieldSize);
+        var field = FieldOf(blockX, blockZ);
+        var localX = x / CellSize - blockX * FieldSize / CellSize;
+        var localZ = z / CellSize - blockZ * FieldSize / CellSize;
+        var cells = FieldSize / CellSize;
+        var inMargin = localX < MarginCells || localZ < MarginCells || localX > cells - MarginCells || localZ > cells - MarginCells;
+        if (inMargin) return Shade(Grass, jitter);
+        var stripe = ((_hash.Of(blockX, blockZ, 5) & 1) == 0 ? (int)localX : (int)localZ) % 2 == 0;
+        return field switch
+        {
+            Field.Wheat => Shade(stripe ? WheatA : WheatB, jitter * 0.5f),
+            Field.Ploughed => Shade(stripe ? SoilA : SoilB, jitter * 0.5f),
+            Field.GreenCrop => Shade(stripe ? CropA : CropB, jitter * 0.5f),
+            Field.Woods => Shade(WoodsFloor, jitter),
+            Field.Pasture => Shade(Pasture, jitter),
+            _ => Shade(Meadow, jitter),
+        };
+    }
+
+    private static Color Shade(Color c, float amount) => new(c.r + amount, c.g + amount, c.b + amount * 0.6f, 1f);
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Assets.Tarvex.Core.Gameplay;
+using Blitzmoor.Platform;
+
+namespace Blitzmoor.Content;
+
+/// <summary>
+/// Builds any stage from its description: light and palette, the endless world around the start
+/// (sections laid by the grid, and on a road stage the road laid section by section ahead), the run
+/// controller with its canvases and camera, and the chase. It yields in small steps, so a loading
+/// screen can spread the work over frames.
+/// </summary>
+internal static class StageBuilder
+{
+    /// <summary>Pieces copied into the pools per step, and sections laid per step, while loading.</summary>
+    private const int CopiesPerStep = 120;
+    private const int SectionsPerStep = 4;
+
+    public static SceneDefinition Definition(int index, Func<int, StageDescription> describe, Func<RunStageSounds> sounds) =>
+        new($"Level-{index}", () => Build(describe, sounds));
+
+    /// <summary>Where every stage starts: on the north-south road through the origin, heading north.</summary>
+    public static Vector3 StartOf(StageDescription stage, GroundSurface ground) =>
+        new(stage.StartOffset, ground.HeightAt(stage.StartOffset, 0f) + 0.005f, 0f);
+
+    private static IEnumerable<float> Build(Func<int, StageDescription> describe, Func<RunStageSounds> sounds)
+    {
+        // The world is drawn from the run's own generator, so the same seed lays the same world.
+        var seed = (int)Rand.NextUInt();
+        var stage = describe(seed);
+        var effects = new PoliceEffects();
+        var assets = new StageAssets(stage.Name, effects);
+        var root = new GameObject(stage.Name).transform;
+        var gridObject = new GameObject("Sections");
+        gridObject.transform.SetParent(root, false);
+        var grid = gridObject.AddComponent<SectionGrid>();
+        grid.sectionSize = stage.Ground.SectionSize;
+        grid.radius = stage.Ground.Radius;
+        var surface = new GroundSurface(stage.Ground.CellSize, stage.Ground.Shape);
+        var start = StartOf(stage, surface);
+        var world = new StageWorld(stage, seed, assets, root, grid.SlotCount, start);
+        grid.content = world;
+        grid.CentreOn(start);
+        var info = root.gameObject.AddComponent<StageRoot>();
+        (info.description, info.seed, info.ground, info.grid, info.world) = (stage, seed, surface, grid, world);
+        yield return 0.1f;
+
+        while (world.FillPools(CopiesPerStep)) yield return 0.3f;
+        while (grid.LayNext(SectionsPerStep)) yield return 0.5f;
+        if (stage.Road is { } road) LayFirstSection(road, assets, root, start);
+        yield return 0.6f;
+
+        var controller = RunStage.BuildRun(start, 0f, sounds(), stage.Look);
+        yield return 0.75f;
+
+        var reach = (stage.Ground.Radius + 0.5f) * stage.Ground.SectionSize;
+        StageChase.Build(controller, stage, effects, world, controller.spawnPoint!, reach);
+        SectionTiming.Reset();
+        yield return 1f;
+    }
+
+    /// <summary>The section the car starts in; the car's first contact with it lays the ones either side.</summary>
+    private static void LayFirstSection(LaidRoad road, StageAssets assets, Transform root, Vector3 start)
+    {
+        var template = road.Section(assets);
+        var first = EngineObject.Instantiate(template, new Vector3(0f, 0f, start.Z - TerrainGenerator.SectionLength * 0.5f), Quaternion.Identity);
+        first.transform.SetParent(root, true);
+    }
+}
