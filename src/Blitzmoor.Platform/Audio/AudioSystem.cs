@@ -8,6 +8,7 @@ namespace Blitzmoor.Platform;
 public sealed class AudioSystem
 {
     private readonly List<AudioSource> _sources = new();
+    private readonly MasterLowCut _lowCut = new();
     private readonly MasterLimiter _limiter = new();
 
     /// <summary>The mixer whose "Master" group takes every source that names no output group.</summary>
@@ -37,6 +38,7 @@ public sealed class AudioSystem
             var source = _sources[i];
             source.Render(stereo, sampleRate, RouteGain(source, now));
         }
+        if (mixer is { lowCut: true }) _lowCut.Process(stereo, sampleRate);
         _limiter.Process(stereo, sampleRate);
     }
 

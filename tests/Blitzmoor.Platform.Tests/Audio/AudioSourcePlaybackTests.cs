@@ -245,7 +245,7 @@ public sealed class AudioSourcePlaybackTests : IDisposable
     }
 
     [Fact]
-    public void Overlapping_loud_sounds_are_held_under_full_scale()
+    public void Overlapping_loud_sounds_are_held_under_the_ceiling()
     {
         AddListener();
         var source = NewSource();
@@ -255,7 +255,8 @@ public sealed class AudioSourcePlaybackTests : IDisposable
         var block = new float[2 * 4800];
         Engine.Current.Audio.Mix(block, Rate);
 
-        foreach (var s in block) Assert.InRange(s, -1f, 1f);
-        Assert.True(block[^1] > 0.9f, "the limited mix should still sit near full scale");
+        var ceiling = AudioMixer.DecibelsToGain(-1f);
+        foreach (var s in block) Assert.InRange(s, -ceiling, ceiling);
+        Assert.True(block[^1] > 0.88f, "the limited mix should still sit near the ceiling");
     }
 }

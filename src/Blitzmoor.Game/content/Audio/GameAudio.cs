@@ -37,7 +37,7 @@ public static class GameAudio
 
     public static AudioMixer CreateMixer()
     {
-        var mixer = new AudioMixer("Blitzmoor");
+        var mixer = new AudioMixer("Blitzmoor") { lowCut = true };
         var music = mixer.AddGroup(Music);
         var sfx = mixer.AddGroup(Sfx);
         var engines = mixer.AddGroup(Engines, sfx);

@@ -5,7 +5,12 @@ namespace Blitzmoor.Content;
 /// <summary>The cars' sounds: engine drone, siren, the wanted alarm, hits and the explosion.</summary>
 internal static class VehicleSounds
 {
-    /// <summary>One second of engine at 48 firings a second; whole cycles only, so it loops without a seam.</summary>
+    private const float EnginePeak = 0.5f;
+
+    /// <summary>
+    /// One second of engine at 72 firings a second; whole cycles only, so it loops without a seam. It is a bed
+    /// under everything else, so it peaks well below the effects, and its lowest tone sits above the mix's low cut.
+    /// </summary>
     public static AudioClip EngineLoop()
     {
         var buffer = SampleBuffer.Loop(SampleBuffer.Rate);
@@ -23,13 +28,13 @@ internal static class VehicleSounds
             var noise = new NoiseGenerator(91);
             for (var i = 0; i < note.Length; i++)
             {
-                var pulse = 0.55f * firing.Saw(48.0) + 0.3f * second.Square(96.0, 0.3);
+                var pulse = 0.55f * firing.Saw(72.0) + 0.3f * second.Square(144.0, 0.3);
                 var lope = 0.85f + 0.15f * throb.Sine(6.0);
                 note[i] = body.Process(pulse * lope, bodyCut) + 0.35f * rumble.Process(noise.Next(), rumbleCut);
             }
         }
         buffer.Add(0, note);
-        return buffer.ToClip("engineLoop");
+        return buffer.ToClip("engineLoop", peak: EnginePeak);
     }
 
     /// <summary>A wail rising and falling once every three seconds, tuned to whole cycles so it loops cleanly.</summary>

@@ -34,13 +34,15 @@ public sealed class SoundBankTests
         Assert.Equal(name, clip.name);
         Assert.Equal((1, 44100), (clip.channels, clip.frequency));
         Assert.InRange(clip.length, shortest, longest);
-        var sumOfSquares = 0.0;
+        double sum = 0, sumOfSquares = 0;
         foreach (var s in clip.samples)
         {
             Assert.InRange(s, -1f, 1f);
+            sum += s;
             sumOfSquares += s * s;
         }
         Assert.True(Math.Sqrt(sumOfSquares / clip.samples.Length) > 0.05, $"{name} is close to silent");
+        Assert.True(Math.Abs(sum / clip.samples.Length) < 1e-4, $"{name} carries an offset of {sum / clip.samples.Length:F5}");
     }
 
     [Fact]
