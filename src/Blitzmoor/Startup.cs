@@ -15,6 +15,8 @@ internal static class Startup
     public static Scene? Prepare(Engine engine, CommandLine options)
     {
         Application.persistentDataPath = DataDirectory.Prepare(options.DataDir ?? DataDirectory.Default());
+        // Only a game that is heard keeps its synthesized sounds; simulate's data directory is thrown away.
+        SoundBank.Prepare(options.Command == "play" ? Application.persistentDataPath : null);
         Application.version = typeof(SceneList).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
         if (options.ApiLevel is { } apiLevel) Application.OsApiLevel = apiLevel;
         LocalServices.Install(engine, Application.persistentDataPath, options.Ads ? new LocalAdvertisingOptions() : LocalAdvertisingOptions.None);

@@ -53,9 +53,10 @@ public sealed class AudioSource : Component
     public void UnPause() => _paused = false;
 
     /// <summary>Plays <paramref name="oneShot"/> over whatever already sounds on this source.</summary>
+    /// <remarks>A clip still loading is left out: an effect heard late is worse than one not heard.</remarks>
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
-        if (oneShot is null || !Register()) return;
+        if (oneShot is null || !oneShot.isLoaded || !Register()) return;
         _oneShots ??= new AudioVoice[OneShotVoices];
         var slot = FreeOrOldestOneShot();
         if (!_oneShots[slot].Active) _oneShotCount++;
@@ -135,7 +136,7 @@ public sealed class AudioSource : Component
         {
             ref var v = ref _oneShots[i];
             if (!v.Active) return i;
-            var progress = v.Position / v.Clip!.sampleFrames;
+            var progress = v.Position / Math.Max(1, v.Clip!.sampleFrames);
             if (progress > oldestProgress) { oldestProgress = progress; oldest = i; }
         }
         return oldest;

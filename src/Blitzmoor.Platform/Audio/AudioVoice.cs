@@ -18,17 +18,21 @@ internal struct AudioVoice
         Position = 0;
         Pitch = pitch;
         Volume = volume;
-        Active = clip.sampleFrames > 0;
+        Active = !clip.isLoaded || clip.sampleFrames > 0;
         _hasAppliedGain = false;
     }
+
 
     /// <summary>Adds the voice into interleaved stereo, the gain ramping from the last block's to <paramref name="gain"/>.</summary>
     public void Render(Span<float> stereo, int sampleRate, float gain, bool loop)
     {
         var clip = Clip!;
+        // A clip still loading holds the voice at its start until the samples arrive.
+        if (!clip.isLoaded) return;
         var data = clip.samples;
         var channels = clip.channels;
-        var frames = clip.sampleFrames;
+        var frames = data.Length / channels;
+        if (frames == 0) { Active = false; return; }
         var step = MathF.Max(0f, Pitch) * (double)clip.frequency / sampleRate;
         var count = stereo.Length / 2;
         var startGain = _hasAppliedGain ? _appliedGain : gain;
@@ -68,6 +72,7 @@ internal struct AudioVoice
     public void Advance(double seconds, bool loop)
     {
         var clip = Clip!;
+        if (!clip.isLoaded) return;
         var frames = clip.sampleFrames;
         Position += MathF.Max(0f, Pitch) * (double)clip.frequency * seconds;
         if (Position >= frames)

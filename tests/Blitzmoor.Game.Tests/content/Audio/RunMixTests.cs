@@ -14,6 +14,7 @@ public sealed class RunMixTests : IDisposable
     public RunMixTests()
     {
         Application.persistentDataPath = DataDirectory.Prepare(_dataDir);
+        SoundBank.BuildAll();
         SceneList.Register(_host.Engine.SceneManager);
         Assert.NotNull(StageStart.Start(0));
         _host.AudioCapture = _capture;

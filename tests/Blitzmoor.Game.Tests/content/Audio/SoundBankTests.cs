@@ -5,6 +5,8 @@ namespace Blitzmoor.Game.Tests.Content.Audio;
 
 public sealed class SoundBankTests
 {
+    public SoundBankTests() => SoundBank.BuildAll();
+
     public static TheoryData<string, float, float> Lengths => new()
     {
         { "menuLoop", 8f, 16f },
