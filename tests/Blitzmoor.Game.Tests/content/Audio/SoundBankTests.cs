@@ -9,11 +9,11 @@ public sealed class SoundBankTests
 
     public static TheoryData<string, float, float> Lengths => new()
     {
-        { "menuLoop", 8f, 16f },
+        { "menuLoop", 60f, 90f },
         { "loadTransition", 1f, 2f },
-        { "lowHeatLoop", 6f, 16f },
+        { "lowHeatLoop", 60f, 90f },
         { "lowHeatFade", 1.5f, 3f },
-        { "highHeatLoop", 6f, 16f },
+        { "highHeatLoop", 60f, 90f },
         { "highHeatFade", 1.5f, 3f },
         { "countdownBeep", 0.1f, 0.5f },
         { "wantedSting", 0.5f, 2f },
