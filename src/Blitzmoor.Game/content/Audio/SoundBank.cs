@@ -11,20 +11,22 @@ public static class SoundBank
 {
     private static readonly SoundRecipe CountdownBeep = new("countdownBeep", InterfaceSounds.CountdownBeep);
     private static readonly SoundRecipe ButtonClick = new("buttonClick", InterfaceSounds.ButtonClick);
-    private static readonly SoundRecipe ButtonBack = new("buttonBack", InterfaceSounds.ButtonClick);
+    private static readonly SoundRecipe ButtonBack = new("buttonBack", MenuSounds.ButtonBack);
     private static readonly SoundRecipe EngineLoop = new("engineLoop", VehicleSounds.EngineLoop);
     private static readonly SoundRecipe PoliceSiren = new("policeSiren", VehicleSounds.PoliceSiren);
     private static readonly SoundRecipe PickupCash = new("pickupCash", InterfaceSounds.PickupCash);
     private static readonly SoundRecipe PickupRepair = new("pickupRepair", InterfaceSounds.PickupRepair);
     private static readonly SoundRecipe CarHit = new("carHit", VehicleSounds.CarHit);
+    private static readonly SoundRecipe PlayerHit = new("playerHit", VehicleSounds.PlayerHit);
+    private static readonly SoundRecipe PoliceHit = new("policeHit", VehicleSounds.PoliceHit);
     private static readonly SoundRecipe Explosion = new("explosion", VehicleSounds.Explosion);
     private static readonly SoundRecipe WantedSting = new("wantedSting", VehicleSounds.WantedSting);
     private static readonly SoundRecipe GameOver = new("gameOver", InterfaceSounds.GameOver);
-    private static readonly SoundRecipe Purchase = new("purchase", InterfaceSounds.PickupCash);
-    private static readonly SoundRecipe Unlock = new("unlock", VehicleSounds.WantedSting);
-    private static readonly SoundRecipe NotEnoughCash = new("notEnoughCash", InterfaceSounds.ButtonClick);
-    private static readonly SoundRecipe PaintApplied = new("paintApplied", InterfaceSounds.PickupRepair);
-    private static readonly SoundRecipe CardReveal = new("cardReveal", InterfaceSounds.PickupCash);
+    private static readonly SoundRecipe Purchase = new("purchase", MenuSounds.Purchase);
+    private static readonly SoundRecipe Unlock = new("unlock", MenuSounds.Unlock);
+    private static readonly SoundRecipe NotEnoughCash = new("notEnoughCash", MenuSounds.NotEnoughCash);
+    private static readonly SoundRecipe PaintApplied = new("paintApplied", MenuSounds.PaintApplied);
+    private static readonly SoundRecipe CardReveal = new("cardReveal", MenuSounds.CardReveal);
     private static readonly SoundRecipe LoadTransition = new("loadTransition", InterfaceSounds.LoadTransition);
     private static readonly SoundRecipe MenuLoop = new("menuLoop", MenuMusic.Loop);
     private static readonly SoundRecipe LowHeatLoop = new("lowHeatLoop", ChaseMusic.LowHeatLoop);
@@ -35,7 +37,7 @@ public static class SoundBank
     // The order they are made in: the short effects first, then the music in the order a player meets it.
     private static readonly SoundRecipe[] Everything =
     {
-        CountdownBeep, ButtonClick, ButtonBack, EngineLoop, PoliceSiren, PickupCash, PickupRepair, CarHit, Explosion,
+        CountdownBeep, ButtonClick, ButtonBack, EngineLoop, PoliceSiren, PickupCash, PickupRepair, CarHit, PlayerHit, PoliceHit, Explosion,
         WantedSting, GameOver, Purchase, Unlock, NotEnoughCash, PaintApplied, CardReveal, LoadTransition,
         MenuLoop, LowHeatLoop, LowHeatFade, HighHeatLoop, HighHeatFade,
     };
@@ -56,6 +58,9 @@ public static class SoundBank
     public static AudioClip pickupCash => Get(PickupCash);
     public static AudioClip pickupRepair => Get(PickupRepair);
     public static AudioClip carHit => Get(CarHit);
+    /// <summary>The player's car taking a hit (heavy crumple) and a police car taking one (bright clank).</summary>
+    public static AudioClip playerHit => Get(PlayerHit);
+    public static AudioClip policeHit => Get(PoliceHit);
     public static AudioClip explosion => Get(Explosion);
     public static AudioClip buttonClick => Get(ButtonClick);
     public static AudioClip gameOver => Get(GameOver);

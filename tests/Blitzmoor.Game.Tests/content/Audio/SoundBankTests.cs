@@ -25,6 +25,14 @@ public sealed class SoundBankTests
         { "buttonClick", 0.02f, 0.2f },
         { "gameOver", 1f, 3f },
         { "policeSiren", 1f, 6f },
+        { "playerHit", 0.2f, 1f },
+        { "policeHit", 0.2f, 1f },
+        { "buttonBack", 0.05f, 0.3f },
+        { "purchase", 0.3f, 1.5f },
+        { "unlock", 0.5f, 2f },
+        { "notEnoughCash", 0.2f, 1f },
+        { "paintApplied", 0.3f, 1.5f },
+        { "cardReveal", 0.3f, 1.5f },
     };
 
     [Theory]
@@ -75,5 +83,14 @@ public sealed class SoundBankTests
     {
         Assert.Equal(ChaseMusic.HighHeatLoop().samples, ChaseMusic.HighHeatLoop().samples);
         Assert.Equal(VehicleSounds.Explosion().samples, VehicleSounds.Explosion().samples);
+    }
+
+    [Fact]
+    public void Every_name_has_a_voice_of_its_own()
+    {
+        var clips = SoundBank.All();
+        for (var a = 0; a < clips.Length; a++)
+            for (var b = a + 1; b < clips.Length; b++)
+                Assert.False(clips[a].samples.AsSpan().SequenceEqual(clips[b].samples), $"{clips[a].name} and {clips[b].name} sound the same");
     }
 }
