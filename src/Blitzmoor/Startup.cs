@@ -19,6 +19,7 @@ internal static class Startup
     public static Scene? Prepare(Engine engine, LaunchOptions options)
     {
         Application.persistentDataPath = DataDirectory.Prepare(options.DataDir ?? DataDirectory.Default());
+        SoundBank.Prepare(Application.persistentDataPath);
         Application.version = Version;
         if (options.ApiLevel is { } apiLevel) Application.OsApiLevel = apiLevel;
         LocalServices.Install(engine, Application.persistentDataPath, options.Ads ? new LocalAdvertisingOptions() : LocalAdvertisingOptions.None);
