@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Assets.Tarvex.Core.Gameplay;
 using Blitzmoor.Platform;
@@ -25,6 +26,7 @@ internal static class StageBuilder
 
     private static IEnumerable<float> Build(Func<int, StageDescription> describe, Func<RunStageSounds> sounds)
     {
+        var clock = new BuildClock();
         // The world is drawn from the run's own generator, so the same seed lays the same world.
         var seed = (int)Rand.NextUInt();
         var stage = describe(seed);
@@ -43,20 +45,36 @@ internal static class StageBuilder
         grid.CentreOn(start);
         var info = root.gameObject.AddComponent<StageRoot>();
         (info.description, info.seed, info.ground, info.grid, info.world) = (stage, seed, surface, grid, world);
-        yield return 0.1f;
+        yield return clock.Lap(info, 0.1f);
 
-        while (world.FillPools(CopiesPerStep)) yield return 0.3f;
-        while (grid.LayNext(SectionsPerStep)) yield return 0.5f;
+        while (world.FillPools(CopiesPerStep)) yield return clock.Lap(info, 0.3f);
+        while (grid.LayNext(SectionsPerStep)) yield return clock.Lap(info, 0.5f);
         if (stage.Road is { } road) LayFirstSection(road, assets, root, start);
-        yield return 0.6f;
+        yield return clock.Lap(info, 0.6f);
 
         var controller = RunStage.BuildRun(start, 0f, sounds(), stage.Look);
-        yield return 0.75f;
+        yield return clock.Lap(info, 0.75f);
 
         var reach = (stage.Ground.Radius + 0.5f) * stage.Ground.SectionSize;
         StageChase.Build(controller, stage, effects, world, controller.spawnPoint!, reach);
         SectionTiming.Reset();
-        yield return 1f;
+        yield return clock.Lap(info, 1f);
+    }
+
+    /// <summary>Times each step of the build on its own, leaving out the frames between steps.</summary>
+    private sealed class BuildClock
+    {
+        private long _stepStarted = Stopwatch.GetTimestamp();
+
+        public float Lap(StageRoot info, float progress)
+        {
+            var ms = Stopwatch.GetElapsedTime(_stepStarted).TotalMilliseconds;
+            info.buildMilliseconds += ms;
+            info.longestStepMilliseconds = Math.Max(info.longestStepMilliseconds, ms);
+            // The next step starts when the loader resumes the builder, right after this value is taken.
+            _stepStarted = Stopwatch.GetTimestamp();
+            return progress;
+        }
     }
 
     /// <summary>The section the car starts in; the car's first contact with it lays the ones either side.</summary>

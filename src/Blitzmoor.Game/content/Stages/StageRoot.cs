@@ -11,6 +11,8 @@ internal sealed class StageRoot : Component
     public GroundSurface ground = null!;
     public SectionGrid grid = null!;
     public StageWorld world = null!;
+    /// <summary>What building the stage took, all steps together and the longest step (figures, not behaviour).</summary>
+    public double buildMilliseconds, longestStepMilliseconds;
     /// <summary>Pooled pieces woken once per frame while the countdown runs; the whole pool is done well before "GO!".</summary>
     public int primePerFrame = 40;
     private bool _primed;
