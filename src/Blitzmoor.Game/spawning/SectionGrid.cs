@@ -6,8 +6,12 @@ namespace Assets.Tarvex.Core.Gameplay;
 /// <summary>What fills the sections of a <see cref="SectionGrid"/>: a stage's ground, roads and everything on them.</summary>
 public interface ISectionContent
 {
-    /// <summary>Fills slot <paramref name="slot"/> with the section at cell (<paramref name="cellX"/>, <paramref name="cellZ"/>).</summary>
-    void Lay(int slot, int cellX, int cellZ);
+    /// <summary>
+    /// Does step <paramref name="step"/> (from 0) of filling slot <paramref name="slot"/> with the section at
+    /// cell (<paramref name="cellX"/>, <paramref name="cellZ"/>); true once the section is complete. A section
+    /// laid in a few steps spreads its cost over as many frames.
+    /// </summary>
+    bool Lay(int slot, int cellX, int cellZ, int step);
 
     /// <summary>Takes back what the slot holds, before it is laid elsewhere.</summary>
     void Clear(int slot);
@@ -25,12 +29,13 @@ public sealed class SectionGrid : Component
     public int radius = 2;
     public string targetTag = "Player";
     public Transform? target;
-    /// <summary>At most this many sections are laid in one frame, so no frame pays for a whole row.</summary>
+    /// <summary>At most this many steps of laying run in one frame, so no frame pays for a whole row.</summary>
     public int layPerFrame = 1;
     [NotCopied] public ISectionContent? content;
     [NotCopied] private int[] _slotX = Array.Empty<int>(), _slotZ = Array.Empty<int>();
     [NotCopied] private bool[] _slotLaid = Array.Empty<bool>();
     [NotCopied] private int _centreX, _centreZ;
+    [NotCopied] private int _layingSlot = -1, _layingStep;
     [NotCopied] private Vector3 _centrePosition;
 
     public int Side => 2 * radius + 1;
@@ -53,6 +58,9 @@ public sealed class SectionGrid : Component
         }
     }
 
+    /// <summary>Every section of the square is laid in full.</summary>
+    public bool Settled => _layingSlot < 0 && Pending == 0;
+
     /// <summary>Whether cell (x, z) is laid in some slot now.</summary>
     public bool IsLaid(int x, int z) => SlotOf(x, z) >= 0;
 
@@ -69,22 +77,29 @@ public sealed class SectionGrid : Component
         (_centreX, _centreZ) = CellOf(position);
     }
 
-    /// <summary>Lays up to <paramref name="count"/> of the pending sections nearest the centre; false when none are left.</summary>
+    /// <summary>Runs up to <paramref name="count"/> steps of laying the pending sections nearest the centre; false when none are left.</summary>
     public bool LayNext(int count)
     {
         for (var i = 0; i < count; i++)
         {
-            if (!FindNearestPending(out var x, out var z)) return false;
-            var slot = FindFreeSlot();
             var started = SectionTiming.Begin();
-            if (_slotLaid[slot]) content!.Clear(slot);
-            _slotX[slot] = x;
-            _slotZ[slot] = z;
-            _slotLaid[slot] = true;
-            content!.Lay(slot, x, z);
-            SectionTiming.End(started);
+            if (_layingSlot < 0)
+            {
+                if (!FindNearestPending(out var x, out var z)) return false;
+                var slot = FindFreeSlot();
+                if (_slotLaid[slot]) content!.Clear(slot);
+                _slotX[slot] = x;
+                _slotZ[slot] = z;
+                _slotLaid[slot] = true;
+                _layingSlot = slot;
+                _layingStep = 0;
+            }
+            var complete = content!.Lay(_layingSlot, _slotX[_layingSlot], _slotZ[_layingSlot], _layingStep);
+            if (complete) _layingSlot = -1;
+            else _layingStep++;
+            SectionTiming.End(started, complete);
         }
-        return Pending > 0;
+        return _layingSlot >= 0 || Pending > 0;
     }
 
     protected override void OnUpdate()

@@ -15,7 +15,7 @@ public static class SectionTiming
     /// <summary>The most one frame of play spent laying sections since the last <see cref="Reset"/>.</summary>
     public static double LongestFrameMilliseconds { get; private set; }
 
-    /// <summary>Sections laid since the last reset.</summary>
+    /// <summary>Sections (and road sections) laid since the last reset.</summary>
     public static int Laid { get; private set; }
 
     public static void Reset()
@@ -28,7 +28,8 @@ public static class SectionTiming
 
     public static long Begin() => Stopwatch.GetTimestamp();
 
-    public static void End(long started)
+    /// <summary>Adds the time since <paramref name="started"/> to this frame's; <paramref name="laid"/> when a section is complete with it.</summary>
+    public static void End(long started, bool laid = true)
     {
         var elapsed = Stopwatch.GetTimestamp() - started;
         if (Time.frameCount != _frame)
@@ -37,7 +38,7 @@ public static class SectionTiming
             _frameTicks = 0;
         }
         _frameTicks += elapsed;
-        Laid++;
+        if (laid) Laid++;
         var ms = _frameTicks * 1000.0 / Stopwatch.Frequency;
         if (ms > LongestFrameMilliseconds) LongestFrameMilliseconds = ms;
     }

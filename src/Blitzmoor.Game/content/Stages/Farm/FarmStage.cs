@@ -42,9 +42,9 @@ internal static class FarmStage
         };
         var props = new[]
         {
-            new PropKind { Name = "Pine", Models = Shades((i, c) => Trees.Pine("FarmPine" + i, c, Bark)), PerSection = 26f, RoadClearance = 5f, Scale = new(0.85f, 1.35f), Where = (x, z) => In(x, z, FarmGround.Field.Woods) },
-            new PropKind { Name = "RoundTree", Models = Shades((i, c) => Trees.Round("FarmTree" + i, c, Bark)), PerSection = 12f, RoadClearance = 5f, Scale = new(0.8f, 1.2f), Where = (x, z) => In(x, z, FarmGround.Field.Woods, 0.12f) },
-            new PropKind { Name = "Bush", Models = Shades((i, c) => Trees.Bush("FarmBush" + i, c)), PerSection = 10f, RoadClearance = 1.2f, Scale = new(0.7f, 1.2f), Where = (x, z) => roads.Distance(x, z) < 9f && !farm.InFarmyard(x, z) ? 1f : 0.05f },
+            new PropKind { Name = "Pine", Models = PropKind.Shades(Leaves, (i, c) => Trees.Pine("FarmPine" + i, c, Bark)), PerSection = 26f, RoadClearance = 5f, Scale = new(0.85f, 1.35f), Where = (x, z) => In(x, z, FarmGround.Field.Woods) },
+            new PropKind { Name = "RoundTree", Models = PropKind.Shades(Leaves, (i, c) => Trees.Round("FarmTree" + i, c, Bark)), PerSection = 12f, RoadClearance = 5f, Scale = new(0.8f, 1.2f), Where = (x, z) => In(x, z, FarmGround.Field.Woods, 0.12f) },
+            new PropKind { Name = "Bush", Models = PropKind.Shades(Leaves, (i, c) => Trees.Bush("FarmBush" + i, c)), PerSection = 10f, RoadClearance = 1.2f, Scale = new(0.7f, 1.2f), Where = (x, z) => roads.Distance(x, z) < 9f && !farm.InFarmyard(x, z) ? 1f : 0.05f },
             new PropKind { Name = "HayRoll", Models = new Func<Mesh>[] { FarmModels.HayRoll }, PerSection = 4f, RoadClearance = 5f, Where = (x, z) => In(x, z, FarmGround.Field.Wheat) },
             new PropKind { Name = "StoneHeap", Models = new Func<Mesh>[] { () => ObstacleModels.Rock(PropParts.Shade(Stone, 1.1f)) }, PerSection = 1f, RoadClearance = 4f, Scale = new(0.4f, 0.7f), Where = (x, z) => In(x, z, FarmGround.Field.Meadow, 0.2f) },
             farm.FruitTree, farm.HayStack, farm.Scarecrow, farm.FenceRun, farm.Trough,
@@ -88,16 +88,5 @@ internal static class FarmStage
             PoliceTiers = PoliceTier.Farm,
             Police = new PoliceTuning { SpawnDelay = 1.5f, SpawnRate = 4f, SpawnReduction = 0.55f, AddedDetectionRange = 0.5f },
         };
-    }
-
-    private static Func<Mesh>[] Shades(Func<int, Color, Mesh> model)
-    {
-        var models = new Func<Mesh>[Leaves.Length];
-        for (var i = 0; i < Leaves.Length; i++)
-        {
-            var shade = i;
-            models[i] = () => model(shade, Leaves[shade]);
-        }
-        return models;
     }
 }

@@ -29,6 +29,7 @@ internal sealed class StageWorld : ISectionContent
     private readonly SectionDresser _dresser;
     private readonly Vector2 _start;
     private readonly int _cells;
+    private readonly float[] _heights;
     private Slot? _laying;
 
     public readonly float SectionSize;
@@ -45,6 +46,7 @@ internal sealed class StageWorld : ISectionContent
         Roads = stage.Roads;
         Surface = new GroundSurface(stage.Ground.CellSize, stage.Ground.Shape);
         _cells = (int)MathF.Round(SectionSize / Surface.CellSize);
+        _heights = new float[(_cells + 1) * (_cells + 1)];
         _dresser = new SectionDresser(this);
 
         var kinds = new List<PieceKind>();
@@ -109,13 +111,19 @@ internal sealed class StageWorld : ISectionContent
         foreach (var pool in _poolList) into[pool.Kind.Name] = pool.Made;
     }
 
-    public void Lay(int slot, int cellX, int cellZ)
+    /// <summary>Two steps, one a frame: the ground with its collider and the roads, then everything on them.</summary>
+    public bool Lay(int slot, int cellX, int cellZ, int step)
     {
-        var s = _laying = _slots[slot];
+        var s = _slots[slot];
         var x0 = cellX * SectionSize;
         var z0 = cellZ * SectionSize;
-        WriteGround(s.Ground, x0, z0);
-        WriteRoads(s, x0, z0);
+        if (step == 0)
+        {
+            WriteGround(s.Ground, x0, z0);
+            WriteRoads(s, x0, z0);
+            return false;
+        }
+        _laying = s;
         Scatter(cellX, cellZ, x0, z0);
         if (_stage.Dress is { } dress)
         {
@@ -126,6 +134,7 @@ internal sealed class StageWorld : ISectionContent
             dress(_dresser);
         }
         _laying = null;
+        return true;
     }
 
     public void Clear(int slot)
@@ -167,15 +176,19 @@ internal sealed class StageWorld : ISectionContent
         var ix0 = (int)MathF.Round(x0 / cell);
         var iz0 = (int)MathF.Round(z0 / cell);
         var color = _stage.Ground.Color;
+        var row = _cells + 1;
+        for (var iz = 0; iz <= _cells; iz++)
+        for (var ix = 0; ix <= _cells; ix++)
+            _heights[iz * row + ix] = Surface.GridHeight(ix0 + ix, iz0 + iz);
         ground.Begin();
         for (var iz = 0; iz < _cells; iz++)
         for (var ix = 0; ix < _cells; ix++)
         {
             int gx = ix0 + ix, gz = iz0 + iz;
-            var p00 = new Vector3(gx * cell, Surface.GridHeight(gx, gz), gz * cell);
-            var p10 = new Vector3((gx + 1) * cell, Surface.GridHeight(gx + 1, gz), gz * cell);
-            var p01 = new Vector3(gx * cell, Surface.GridHeight(gx, gz + 1), (gz + 1) * cell);
-            var p11 = new Vector3((gx + 1) * cell, Surface.GridHeight(gx + 1, gz + 1), (gz + 1) * cell);
+            var p00 = new Vector3(gx * cell, _heights[iz * row + ix], gz * cell);
+            var p10 = new Vector3((gx + 1) * cell, _heights[iz * row + ix + 1], gz * cell);
+            var p01 = new Vector3(gx * cell, _heights[(iz + 1) * row + ix], (gz + 1) * cell);
+            var p11 = new Vector3((gx + 1) * cell, _heights[(iz + 1) * row + ix + 1], (gz + 1) * cell);
             var c1 = (p00 + p10 + p11) / 3f;
             var c2 = (p00 + p11 + p01) / 3f;
             ground.TriangleUp(p00, p10, p11, color(c1.X, c1.Y, c1.Z));
