@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Blitzmoor.Content;
 using Blitzmoor.Platform;
@@ -24,17 +25,22 @@ internal static class Simulator
             var report = new Report();
             // Nothing is heard here and the data directory is thrown away: the sounds are made, none kept.
             SoundBank.Prepare(null);
+            var preparing = Stopwatch.GetTimestamp();
             var scene = Startup.Prepare(host.Engine, options);
             if (scene is null) return ProgramCommands.WrongCommandLine;
+            var preparedMs = Stopwatch.GetElapsedTime(preparing).TotalMilliseconds;
 
             var steering = new Steering(options.Steer, options.Seed);
             host.BeforeFrame = frame => steering.Apply(frame);
             var frames = (int)MathF.Round(options.Seconds / FrameTime);
             var probe = Startup.CreateProbe(options);
+            var firstFrameMs = 0.0;
             for (var f = 0; f < frames; f++)
             {
                 host.MeasureFrames = f >= WarmupFrames;
+                var stepping = Stopwatch.GetTimestamp();
                 host.Step();
+                if (f == 0) firstFrameMs = Stopwatch.GetElapsedTime(stepping).TotalMilliseconds;
                 probe?.AfterFrame(host);
             }
 
@@ -44,6 +50,8 @@ internal static class Simulator
             report.Add("steer", options.Steer);
             report.Add("frames", frames);
             AddFrameFigures(report, host.MeasuredFrames);
+            report.Add("startMs", Math.Round(preparedMs, 1));
+            report.Add("firstFrameMs", Math.Round(firstFrameMs, 1));
             probe?.Report(report);
             Console.Out.WriteLine(report.ToJson());
             return ProgramCommands.Done;

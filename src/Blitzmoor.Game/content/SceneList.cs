@@ -11,6 +11,7 @@ public static class SceneList
         scenes.Register(DemoScene.Definition());
         scenes.Register(FarmStage.Definition(RunStageSounds.FromSoundBank));
         scenes.Register(ForestStage.Definition(RunStageSounds.FromSoundBank));
+        scenes.Register(HighwayStage.Definition(RunStageSounds.FromSoundBank));
     }
 
     public static bool IsRegistered(SceneManager scenes, string name)

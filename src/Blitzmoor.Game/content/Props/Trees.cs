@@ -44,4 +44,27 @@ internal static class Trees
         .TaperedBox(new Vector3(0f, 0.45f, 0f), new Vector3(1.6f, 0.9f, 1.4f), new Vector2(1f, 0.9f), 0f, leaves)
         .TaperedBox(new Vector3(0.3f, 0.95f, 0.1f), new Vector3(0.9f, 0.4f, 0.9f), new Vector2(0.4f, 0.4f), 0f, PropParts.Shade(leaves, 1.1f))
         .Build(name);
+
+    /// <summary>A tuft of grass blades, a little darker than the ground it grows from.</summary>
+    public static Mesh Tuft(string name, Color grass)
+    {
+        var b = new MeshBuilder();
+        for (var i = 0; i < 4; i++)
+            b.Cone(new Vector3(MathF.Cos(i * 1.7f) * 0.18f, 0f, MathF.Sin(i * 1.7f) * 0.18f), 0.09f, 0.35f + (i % 2) * 0.15f, 4, PropParts.Shade(grass, 0.9f + i * 0.05f));
+        return b.Build(name);
+    }
+
+    /// <summary>A few flowers on short stems, in their own colour.</summary>
+    public static Mesh Flowers(string name, Color petals)
+    {
+        var stem = new Color(0.25f, 0.45f, 0.2f, 1f);
+        var b = new MeshBuilder();
+        for (var i = 0; i < 5; i++)
+        {
+            var at = new Vector3(MathF.Cos(i * 2.4f) * 0.3f, 0f, MathF.Sin(i * 2.4f) * 0.3f);
+            b.Box(at + new Vector3(0f, 0.15f, 0f), new Vector3(0.04f, 0.3f, 0.04f), stem);
+            b.Box(at + new Vector3(0f, 0.32f, 0f), new Vector3(0.14f, 0.06f, 0.14f), petals);
+        }
+        return b.Build(name);
+    }
 }

@@ -26,6 +26,11 @@ internal sealed class FarmDresser
     public readonly PropKind Scarecrow = Prop("Scarecrow", FarmModels.Scarecrow, 1);
     public readonly PropKind FenceRun = Prop("FenceRun", FarmModels.FenceRun, 30);
     public readonly PropKind Trough = Prop("Trough", FarmModels.Trough, 1);
+    public readonly PropKind HedgeTree = new()
+    {
+        Name = "HedgeTree", Models = new Func<Mesh>[] { () => Trees.Round("HedgeTree", Leaf, Bark), () => Trees.Pine("HedgePine", PropParts.Shade(Leaf, 0.8f), Bark) },
+        DressedPerSection = 8,
+    };
     public readonly AnimalKind Pig = new() { Name = "Pig", Model = FarmModels.Pig, Hop = 0.15f, DressedPerSection = 2 };
     public readonly AnimalKind Chicken = new() { Name = "Chicken", Model = FarmModels.Chicken, Hop = 0.3f, DressedPerSection = 4 };
     public readonly GroundPieceKind Ramp = new() { Name = "Ramp", Model = FarmModels.Ramp, Sink = 0f, DressedPerSection = 2 };
@@ -86,6 +91,7 @@ internal sealed class FarmDresser
             var side = d.Unit(6) < 0.5f ? 1f : -1f;
             d.Place(Ramp, d.X0 + 12f + d.Unit(5) * 40f, roadZ + side * (half + 3.5f), 90f);
         }
+        Hedgerows(d);
         switch (_ground.FieldOf(d.CellX, d.CellZ))
         {
             case FarmGround.Field.Orchard: Orchard(d); break;
@@ -118,6 +124,21 @@ internal sealed class FarmDresser
             if (d.Unit(100 + k) >= 0.3f) continue;
             var side = d.Unit(110 + k) < 0.5f ? 1f : -1f;
             d.Place(FenceRun, roadX + side * (half + 2.2f), d.Z0 + 4f + k * 8f, 90f);
+        }
+    }
+
+    /// <summary>Trees now and then along the field's west and south margins, kept off the tracks and out of farmyards.</summary>
+    private void Hedgerows(SectionDresser d)
+    {
+        for (var k = 0; k < 8; k++)
+        {
+            if (d.Unit(300 + k) >= 0.3f) continue;
+            var alongWest = k < 4;
+            var along = (k % 4 + 0.2f + d.Unit(310 + k) * 0.6f) * d.Size / 4f;
+            var x = alongWest ? d.X0 + 3f : d.X0 + along;
+            var z = alongWest ? d.Z0 + along : d.Z0 + 3f;
+            if (_roads.Distance(x, z) < _roads.HalfWidth + 5f || InFarmyard(x, z)) continue;
+            d.Place(HedgeTree, x, z, d.Unit(320 + k) * 360f, 0.85f + d.Unit(330 + k) * 0.4f, k % 2);
         }
     }
 

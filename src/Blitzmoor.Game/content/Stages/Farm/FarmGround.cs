@@ -42,6 +42,15 @@ internal sealed class FarmGround
 
     public Field FieldOf(int blockX, int blockZ) => (Field)(_hash.Of(blockX, blockZ, 11) % 7);
 
+    /// <summary>Whether (x, z) lies in the grass margin round a field.</summary>
+    public bool InMargin(float x, float z)
+    {
+        var localX = x - MathF.Floor(x / FieldSize) * FieldSize;
+        var localZ = z - MathF.Floor(z / FieldSize) * FieldSize;
+        var margin = MarginCells * CellSize;
+        return localX < margin || localZ < margin || localX > FieldSize - margin || localZ > FieldSize - margin;
+    }
+
     public float Shape(float x, float z)
     {
         var broad = 3.4f * MathF.Sin(x / 67f + 1.3f) * MathF.Cos(z / 83f);

@@ -13,6 +13,7 @@ internal static class FarmStage
     private static readonly Color Bark = new(0.42f, 0.29f, 0.18f, 1f);
     private static readonly Color[] Leaves = { new(0.2f, 0.5f, 0.22f, 1f), new(0.27f, 0.58f, 0.24f, 1f), new(0.18f, 0.44f, 0.2f, 1f), new(0.36f, 0.6f, 0.22f, 1f) };
     private static readonly Color Stone = new(0.52f, 0.53f, 0.55f, 1f);
+    private static readonly Color[] Petals = { new(0.98f, 0.96f, 0.9f, 1f), new(1f, 0.85f, 0.2f, 1f), new(0.7f, 0.45f, 0.85f, 1f), new(0.95f, 0.4f, 0.45f, 1f) };
 
     public static SceneDefinition Definition(Func<RunStageSounds> sounds) => StageBuilder.Definition(Index, Describe, sounds);
 
@@ -27,6 +28,7 @@ internal static class FarmStage
         var farm = new FarmDresser(roads, ground);
         float In(float x, float z, FarmGround.Field field, float elsewhere = 0f) =>
             farm.InFarmyard(x, z) ? 0f : ground.FieldAt(x, z) == field ? 1f : elsewhere;
+        float Grassy(float x, float z) => ground.FieldAt(x, z) is FarmGround.Field.Meadow or FarmGround.Field.Pasture or FarmGround.Field.Orchard || roads.Distance(x, z) < 12f || ground.InMargin(x, z) ? 1f : 0f;
         float Open(float x, float z) => farm.InFarmyard(x, z) || ground.FieldAt(x, z) is FarmGround.Field.Woods or FarmGround.Field.Orchard ? 0.25f : 1f;
 
         var obstacles = new[]
@@ -47,7 +49,9 @@ internal static class FarmStage
             new PropKind { Name = "Bush", Models = PropKind.Shades(Leaves, (i, c) => Trees.Bush("FarmBush" + i, c)), PerSection = 10f, RoadClearance = 1.2f, Scale = new(0.7f, 1.2f), Where = (x, z) => roads.Distance(x, z) < 9f && !farm.InFarmyard(x, z) ? 1f : 0.05f },
             new PropKind { Name = "HayRoll", Models = new Func<Mesh>[] { FarmModels.HayRoll }, PerSection = 4f, RoadClearance = 5f, Where = (x, z) => In(x, z, FarmGround.Field.Wheat) },
             new PropKind { Name = "StoneHeap", Models = new Func<Mesh>[] { () => ObstacleModels.Rock(PropParts.Shade(Stone, 1.1f)) }, PerSection = 1f, RoadClearance = 4f, Scale = new(0.4f, 0.7f), Where = (x, z) => In(x, z, FarmGround.Field.Meadow, 0.2f) },
-            farm.FruitTree, farm.HayStack, farm.Scarecrow, farm.FenceRun, farm.Trough,
+            new PropKind { Name = "Tuft", Models = PropKind.Shades(Leaves, (i, c) => Trees.Tuft("FarmTuft" + i, c)), PerSection = 24f, RoadClearance = 0.8f, Scale = new(0.8f, 1.4f), Where = (x, z) => Grassy(x, z) },
+            new PropKind { Name = "Flowers", Models = PropKind.Shades(Petals, (i, c) => Trees.Flowers("FarmFlowers" + i, c)), PerSection = 12f, RoadClearance = 1f, Where = (x, z) => Grassy(x, z) * 0.8f },
+            farm.FruitTree, farm.HayStack, farm.Scarecrow, farm.FenceRun, farm.Trough, farm.HedgeTree,
         };
         var animals = new[]
         {

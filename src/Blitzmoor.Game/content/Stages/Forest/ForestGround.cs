@@ -16,7 +16,8 @@ internal sealed class ForestGround
     private static readonly Color Floor = new(0.2f, 0.34f, 0.17f, 1f);
     private static readonly Color Needles = new(0.34f, 0.3f, 0.18f, 1f);
     private static readonly Color Grass = new(0.36f, 0.54f, 0.26f, 1f);
-    private static readonly Color Rock = new(0.39f, 0.43f, 0.37f, 1f);
+    private static readonly Color Rock = new(0.42f, 0.45f, 0.4f, 1f);
+    private static readonly Color Moss = new(0.27f, 0.4f, 0.2f, 1f);
     private static readonly Color Verge = new(0.3f, 0.4f, 0.22f, 1f);
 
     private readonly RoadLattice _roads;
@@ -47,7 +48,7 @@ internal sealed class ForestGround
     public Zone ZoneAt(float x, float z)
     {
         var open = Openness(x, z);
-        return open > 0.7f ? Zone.Clearing : open < 0.16f ? Zone.Rocky : Zone.Woods;
+        return open > 0.72f ? Zone.Clearing : open < 0.13f ? Zone.Rocky : Zone.Woods;
     }
 
     public float Shape(float x, float z)
@@ -71,7 +72,7 @@ internal sealed class ForestGround
         return ZoneAt(x, z) switch
         {
             Zone.Clearing => Shade(Grass, jitter),
-            Zone.Rocky => Shade(pick < 0.35f ? Floor : Rock, jitter),
+            Zone.Rocky => Shade(pick < 0.3f ? Rock : Moss, jitter),
             _ => Shade(pick < 0.22f ? Needles : Floor, jitter),
         };
     }

@@ -45,8 +45,8 @@ internal static class ForestStage
         };
         var props = new[]
         {
-            new PropKind { Name = "Fir", Models = PropKind.Shades(Needles, (i, c) => Trees.Fir("ForestFir" + i, c, Bark)), PerSection = 44f, RoadClearance = 4f, Scale = new(0.85f, 1.5f), Where = (x, z) => Zone(x, z, 1f, 0.04f, 0.25f) },
-            new PropKind { Name = "Pine", Models = PropKind.Shades(Needles, (i, c) => Trees.Pine("ForestPine" + i, c, Bark, 1.15f)), PerSection = 18f, RoadClearance = 4f, Scale = new(0.9f, 1.4f), Where = (x, z) => Zone(x, z, 1f, 0.08f, 0.4f) },
+            new PropKind { Name = "Fir", Models = PropKind.Shades(Needles, (i, c) => Trees.Fir("ForestFir" + i, c, Bark)), PerSection = 70f, RoadClearance = 3.5f, Scale = new(0.85f, 1.5f), Where = (x, z) => Zone(x, z, 1f, 0.04f, 0.25f) },
+            new PropKind { Name = "Pine", Models = PropKind.Shades(Needles, (i, c) => Trees.Pine("ForestPine" + i, c, Bark, 1.15f)), PerSection = 24f, RoadClearance = 3.5f, Scale = new(0.9f, 1.4f), Where = (x, z) => Zone(x, z, 1f, 0.08f, 0.4f) },
             new PropKind { Name = "Birch", Models = PropKind.Shades(Leaves, (i, c) => Trees.Round("ForestBirch" + i, c, BirchBark)), PerSection = 6f, RoadClearance = 3f, Scale = new(0.7f, 1f), Where = (x, z) => Zone(x, z, 0.5f, 0.6f, 0.1f) },
             new PropKind { Name = "Fern", Models = PropKind.Shades(Leaves, (i, c) => ForestModels.Fern(c)), PerSection = 26f, RoadClearance = 0.6f, Scale = new(0.8f, 1.5f), Where = (x, z) => Zone(x, z, 1f, 0.3f, 0.4f) },
             new PropKind { Name = "Bush", Models = PropKind.Shades(Leaves, (i, c) => Trees.Bush("ForestBush" + i, PropParts.Shade(c, 0.8f))), PerSection = 8f, RoadClearance = 1f, Scale = new(0.7f, 1.3f) },
