@@ -58,6 +58,18 @@ public sealed class SectionGrid : Component
         }
     }
 
+    /// <summary>Sections of the square laid in full.</summary>
+    public int LaidCount
+    {
+        get
+        {
+            var laid = 0;
+            for (var s = 0; s < _slotLaid.Length; s++)
+                if (_slotLaid[s] && s != _layingSlot && InSquare(_slotX[s], _slotZ[s])) laid++;
+            return laid;
+        }
+    }
+
     /// <summary>Every section of the square is laid in full.</summary>
     public bool Settled => _layingSlot < 0 && Pending == 0;
 

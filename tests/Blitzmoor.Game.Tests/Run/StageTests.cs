@@ -64,7 +64,8 @@ public sealed class StageTests : IDisposable
     public void The_ground_function_is_where_the_ground_ray_lands_on_every_section_laid(int stage)
     {
         var root = Start(stage);
-        _host.Step();
+        for (var i = 0; i < 300 && !root.grid.Settled; i++) _host.Step();
+        Assert.True(root.grid.Settled);
         var reach = root.grid.radius * root.grid.sectionSize - 1f;
         for (var i = 0; i < 400; i++)
         {

@@ -17,6 +17,12 @@ internal static class StageBuilder
     private const int CopiesPerStep = 120;
     private const int SectionsPerStep = 4;
 
+    /// <summary>
+    /// Sections laid while loading: the nearest few, which hold everything in view during the countdown;
+    /// the grid lays the rest in play, one step a frame, long before the car gets near them.
+    /// </summary>
+    private const int SectionsWhileLoading = 9;
+
     public static SceneDefinition Definition(int index, Func<int, StageDescription> describe, Func<RunStageSounds> sounds) =>
         new($"Level-{index}", () => Build(describe, sounds));
 
@@ -48,7 +54,7 @@ internal static class StageBuilder
         yield return clock.Lap(info, 0.1f);
 
         while (world.FillPools(CopiesPerStep)) yield return clock.Lap(info, 0.3f);
-        while (grid.LayNext(SectionsPerStep)) yield return clock.Lap(info, 0.5f);
+        while (grid.LaidCount < SectionsWhileLoading && grid.LayNext(SectionsPerStep)) yield return clock.Lap(info, 0.5f);
         if (stage.Road is { } road) LayFirstSection(road, assets, root, start);
         yield return clock.Lap(info, 0.6f);
 

@@ -30,18 +30,21 @@ internal sealed class ForestGround
     }
 
     /// <summary>A smooth value from 0 to 1 over the world, the same at the same point: zones follow it.</summary>
-    public float Openness(float x, float z)
+    public float Openness(float x, float z) => Noise(x / ZoneScale, z / ZoneScale, 1);
+
+    /// <summary>How thick the trees stand at (x, z), from 0 to 1: the woods grow in groves with glades between.</summary>
+    public float Thickness(float x, float z) => GroundSurface.SmoothStep(0.38f, 0.62f, Noise(x / 34f, z / 34f, 2));
+
+    private float Noise(float gx, float gz, int salt)
     {
-        var gx = x / ZoneScale;
-        var gz = z / ZoneScale;
         var ix = (int)MathF.Floor(gx);
         var iz = (int)MathF.Floor(gz);
         var fx = Smooth(gx - ix);
         var fz = Smooth(gz - iz);
-        var a = _hash.Unit(ix, iz, 1);
-        var b = _hash.Unit(ix + 1, iz, 1);
-        var c = _hash.Unit(ix, iz + 1, 1);
-        var d = _hash.Unit(ix + 1, iz + 1, 1);
+        var a = _hash.Unit(ix, iz, salt);
+        var b = _hash.Unit(ix + 1, iz, salt);
+        var c = _hash.Unit(ix, iz + 1, salt);
+        var d = _hash.Unit(ix + 1, iz + 1, salt);
         return a + (b - a) * fx + (c - a) * fz + (a - b - c + d) * fx * fz;
     }
 

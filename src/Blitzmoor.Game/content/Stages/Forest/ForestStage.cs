@@ -33,6 +33,7 @@ internal static class ForestStage
             ForestGround.Zone.Rocky => rocky,
             _ => woods,
         };
+        float Grove(float x, float z, float woods, float clearing, float rocky) => Zone(x, z, woods, clearing, rocky) * (0.15f + 0.85f * ground.Thickness(x, z));
         float NearRoad(float x, float z) => roads.Distance(x, z) < roads.HalfWidth + 7f ? 1f : 0.15f;
 
         var obstacles = new[]
@@ -45,10 +46,10 @@ internal static class ForestStage
         };
         var props = new[]
         {
-            new PropKind { Name = "Fir", Models = PropKind.Shades(Needles, (i, c) => Trees.Fir("ForestFir" + i, c, Bark)), PerSection = 70f, RoadClearance = 3.5f, Scale = new(0.85f, 1.5f), Where = (x, z) => Zone(x, z, 1f, 0.04f, 0.25f) },
-            new PropKind { Name = "Pine", Models = PropKind.Shades(Needles, (i, c) => Trees.Pine("ForestPine" + i, c, Bark, 1.15f)), PerSection = 24f, RoadClearance = 3.5f, Scale = new(0.9f, 1.4f), Where = (x, z) => Zone(x, z, 1f, 0.08f, 0.4f) },
+            new PropKind { Name = "Fir", Models = PropKind.Shades(Needles, (i, c) => Trees.Fir("ForestFir" + i, c, Bark)), PerSection = 64f, RoadClearance = 3.5f, Scale = new(0.75f, 1.2f), Where = (x, z) => Grove(x, z, 1f, 0.04f, 0.25f) },
+            new PropKind { Name = "Pine", Models = PropKind.Shades(Needles, (i, c) => Trees.Pine("ForestPine" + i, c, Bark, 1.15f)), PerSection = 22f, RoadClearance = 3.5f, Scale = new(0.8f, 1.15f), Where = (x, z) => Grove(x, z, 1f, 0.08f, 0.4f) },
             new PropKind { Name = "Birch", Models = PropKind.Shades(Leaves, (i, c) => Trees.Round("ForestBirch" + i, c, BirchBark)), PerSection = 6f, RoadClearance = 3f, Scale = new(0.7f, 1f), Where = (x, z) => Zone(x, z, 0.5f, 0.6f, 0.1f) },
-            new PropKind { Name = "Fern", Models = PropKind.Shades(Leaves, (i, c) => ForestModels.Fern(c)), PerSection = 26f, RoadClearance = 0.6f, Scale = new(0.8f, 1.5f), Where = (x, z) => Zone(x, z, 1f, 0.3f, 0.4f) },
+            new PropKind { Name = "Fern", Models = PropKind.Shades(Leaves, (i, c) => ForestModels.Fern(c)), PerSection = 30f, RoadClearance = 0.6f, Scale = new(0.8f, 1.5f), Where = (x, z) => Zone(x, z, 1f, 0.3f, 0.4f) * (1.1f - 0.6f * ground.Thickness(x, z)) },
             new PropKind { Name = "Bush", Models = PropKind.Shades(Leaves, (i, c) => Trees.Bush("ForestBush" + i, PropParts.Shade(c, 0.8f))), PerSection = 8f, RoadClearance = 1f, Scale = new(0.7f, 1.3f) },
             new PropKind { Name = "Mushrooms", Models = new Func<Mesh>[] { ForestModels.Mushrooms }, PerSection = 6f, RoadClearance = 1f, Scale = new(1f, 1.6f), Where = (x, z) => Zone(x, z, 0.8f, 1f, 0.2f) },
             new PropKind { Name = "Stones", Models = new Func<Mesh>[] { () => ObstacleModels.Rock(PropParts.Shade(Granite, 1.05f)) }, PerSection = 5f, RoadClearance = 2f, Scale = new(0.3f, 0.6f), Where = (x, z) => Zone(x, z, 0.2f, 0.15f, 1f) },

@@ -44,6 +44,8 @@ internal sealed class HighwayDresser
         DressedPerSection = 2,
     };
 
+    public readonly PropKind FieldFence = new() { Name = "FieldFence", Models = new Func<Mesh>[] { HighwayModels.FieldFence }, DressedPerSection = 8 };
+
     private readonly ObstacleKind _cone;
 
     public HighwayDresser(ObstacleKind cone) => _cone = cone;
@@ -57,6 +59,8 @@ internal sealed class HighwayDresser
         if (d.Unit(20) < 0.32f) RoadWorks(d, side);
         if (d.Unit(30) < 0.35f) d.Place(TyreStack, side * (HighwaySection.Paved - 0.8f), d.Z0 + d.Unit(31) * d.Size, 0f);
         if (d.Unit(40) < 0.5f) d.Place(Sign, side * (RailX + 1.6f), d.Z0 + d.Unit(41) * d.Size, side > 0f ? 0f : 180f, 1f, d.Unit(42) < 0.5f ? 0 : 1);
+        for (var k = 0; k < 8; k++)
+            if (d.Unit(60 + k) < 0.8f) d.Place(FieldFence, side * 31f, d.Z0 + 4f + k * 8f, 0f);
         if (d.Unit(50) < 0.3f) d.Place(Billboard, side * (RailX + 9f + d.Unit(51) * 6f), d.Z0 + d.Unit(52) * d.Size, side > 0f ? -20f : 200f, 1f, d.Unit(53) < 0.5f ? 0 : 1);
     }
 

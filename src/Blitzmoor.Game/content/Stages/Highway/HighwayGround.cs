@@ -13,10 +13,10 @@ internal sealed class HighwayGround
     private const float FlatStrip = 34f;
 
     private static readonly Color Asphalt = new(0.31f, 0.32f, 0.34f, 1f);
-    private static readonly Color Verge = new(0.5f, 0.62f, 0.32f, 1f);
+    private static readonly Color Verge = new(0.44f, 0.55f, 0.31f, 1f);
     private static readonly Color[] Fields =
     {
-        new(0.56f, 0.68f, 0.3f, 1f), new(0.86f, 0.76f, 0.38f, 1f), new(0.44f, 0.6f, 0.26f, 1f), new(0.72f, 0.62f, 0.36f, 1f), new(0.62f, 0.72f, 0.34f, 1f),
+        new(0.44f, 0.56f, 0.3f, 1f), new(0.66f, 0.6f, 0.4f, 1f), new(0.4f, 0.52f, 0.28f, 1f), new(0.58f, 0.52f, 0.37f, 1f), new(0.5f, 0.58f, 0.33f, 1f),
     };
 
     private readonly WorldHash _hash;
@@ -30,6 +30,11 @@ internal sealed class HighwayGround
         return away * (rolling + 1.8f);
     }
 
+    /// <summary>Whether the field holding (x, z) is planted in rows (the greener fields), not left to grass or stubble.</summary>
+    public bool HasCrops(float x, float z) => FieldOf(x, z) % 2 == 0;
+
+    private uint FieldOf(float x, float z) => _hash.Of((int)MathF.Floor(x / FieldSize), (int)MathF.Floor(z / FieldSize), 7) % (uint)Fields.Length;
+
     public Color ColorAt(float x, float y, float z)
     {
         // Whole cells only: a band narrower than a cell would show as a saw edge; the laid road draws the exact edges.
@@ -40,9 +45,7 @@ internal sealed class HighwayGround
         var upper = x - cellX * CellSize > z - cellZ * CellSize ? 1 : 0;
         var jitter = (_hash.Unit(cellX * 2 + upper, cellZ, 3) - 0.5f) * 0.05f;
         if (across < FlatStrip - 4f) return Shade(Verge, jitter);
-        var blockX = (int)MathF.Floor(x / FieldSize);
-        var blockZ = (int)MathF.Floor(z / FieldSize);
-        var field = Fields[_hash.Of(blockX, blockZ, 7) % Fields.Length];
+        var field = Fields[FieldOf(x, z)];
         var stripe = ((int)MathF.Floor(z / CellSize) & 1) == 0 ? 1f : 0.93f;
         return Shade(PropParts.Shade(field, stripe), jitter);
     }

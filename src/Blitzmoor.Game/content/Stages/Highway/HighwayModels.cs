@@ -96,4 +96,24 @@ internal static class HighwayModels
         b.TaperedBox(new Vector3(0f, 0.18f, -3.2f), new Vector3(0.5f, 0.36f, 0.1f), new Vector2(0.05f, 0.1f), 0f, new Color(0.9f, 0.15f, 0.12f, 1f));
         return b.Build("BrokenDownCar");
     }
+
+    /// <summary>A row of young crop plants, eight units along z.</summary>
+    public static Mesh CropRow(Color leaves)
+    {
+        var b = new MeshBuilder();
+        for (var i = 0; i < 8; i++)
+            b.Cone(new Vector3((i % 2) * 0.15f, 0f, -3.5f + i), 0.35f, 0.6f + (i % 3) * 0.12f, 5, PropParts.Shade(leaves, 0.92f + (i % 3) * 0.06f));
+        return b.Build("CropRow");
+    }
+
+    /// <summary>Eight units of post-and-wire field fence along z.</summary>
+    public static Mesh FieldFence()
+    {
+        var wood = new Color(0.5f, 0.38f, 0.26f, 1f);
+        var b = new MeshBuilder();
+        for (var i = 0; i < 3; i++) b.Box(new Vector3(0f, 0.6f, -4f + i * 4f), new Vector3(0.14f, 1.2f, 0.14f), wood);
+        b.Box(new Vector3(0f, 0.5f, 0f), new Vector3(0.04f, 0.04f, 8f), Post);
+        b.Box(new Vector3(0f, 0.95f, 0f), new Vector3(0.04f, 0.04f, 8f), Post);
+        return b.Build("FieldFence");
+    }
 }

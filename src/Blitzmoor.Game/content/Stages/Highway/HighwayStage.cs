@@ -41,11 +41,12 @@ internal static class HighwayStage
         };
         var props = new[]
         {
-            new PropKind { Name = "Tree", Models = PropKind.Shades(Leaves, (i, c) => Trees.Round("HighwayTree" + i, c, Bark)), PerSection = 9f, RoadClearance = 8f, Scale = new(0.8f, 1.3f), Where = (x, z) => MathF.Abs(x) > 16f ? 0.8f : 0f },
+            new PropKind { Name = "Tree", Models = PropKind.Shades(Leaves, (i, c) => Trees.Round("HighwayTree" + i, c, Bark)), PerSection = 10f, RoadClearance = 8f, Scale = new(0.8f, 1.3f), Where = (x, z) => MathF.Abs(x) > 16f && !ground.HasCrops(x, z) ? 0.9f : 0.1f },
             new PropKind { Name = "Poplar", Models = PropKind.Shades(Leaves, (i, c) => Trees.Fir("HighwayPoplar" + i, PropParts.Shade(c, 0.9f), Bark)), PerSection = 5f, RoadClearance = 8f, Scale = new(0.8f, 1.1f), Where = Verge },
             new PropKind { Name = "Bush", Models = PropKind.Shades(Leaves, (i, c) => Trees.Bush("HighwayBush" + i, c)), PerSection = 8f, RoadClearance = 4.5f, Scale = new(0.7f, 1.2f), Where = (x, z) => MathF.Abs(x) > 12f ? 1f : 0f },
             new PropKind { Name = "Pylon", Models = new Func<Mesh>[] { HighwayModels.Pylon }, PerSection = 0.35f, RoadClearance = 30f, Where = Fields },
-            highway.Sign, highway.Billboard,
+            new PropKind { Name = "CropRow", Models = PropKind.Shades(Leaves, (i, c) => HighwayModels.CropRow(c)), PerSection = 14f, RoadClearance = 26f, Turns = false, Where = (x, z) => MathF.Abs(x) > 36f && ground.HasCrops(x, z) ? 1f : 0f },
+            highway.Sign, highway.Billboard, highway.FieldFence,
         };
         return new StageDescription
         {
@@ -55,7 +56,7 @@ internal static class HighwayStage
             {
                 Sky = new Color(0.62f, 0.8f, 0.97f, 1f),
                 Sun = new Color(1f, 0.99f, 0.95f, 1f),
-                SunIntensity = 1.02f,
+                SunIntensity = 0.92f,
                 SunAngles = new Vector2(72f, -20f),
                 Ambient = new Color(0.5f, 0.53f, 0.6f, 1f),
             },

@@ -18,6 +18,8 @@ internal abstract class PieceKind
     /// <summary>Kept this far beyond a road's edge.</summary>
     public float RoadClearance = 1.5f;
     public Vector2 Scale = Vector2.One;
+    /// <summary>Scattered pieces turn to any heading; rows and signs keep the one they were built with.</summary>
+    public bool Turns = true;
     /// <summary>How far the piece sits down into the ground, so sloping ground shows no gap under it.</summary>
     public float Sink = 0.05f;
     /// <summary>The most a stage's own dressing places in one section (the scattering's share is counted from <see cref="PerSection"/>).</summary>

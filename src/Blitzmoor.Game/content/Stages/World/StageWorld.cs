@@ -292,7 +292,7 @@ internal sealed class StageWorld : ISectionContent
 
     private void PlaceScattered(PieceKind kind, float x, float z, int cellX, int cellZ, int n)
     {
-        var yaw = Hash.Unit(cellX, cellZ, n + 3) * 360f;
+        var yaw = kind.Turns ? Hash.Unit(cellX, cellZ, n + 3) * 360f : 0f;
         var scale = kind.Scale.X + (kind.Scale.Y - kind.Scale.X) * Hash.Unit(cellX, cellZ, n + 4);
         var variant = (int)(Hash.Unit(cellX, cellZ, n + 5) * kind.VariantCount);
         Place(kind, x, z, yaw, scale, variant);
