@@ -14,6 +14,9 @@ internal sealed class AvoidDriver
     private const float Reach = 15f;
     /// <summary>Rays closer than this to straight ahead decide whether something is in the way.</summary>
     private const float AheadHalfAngle = 25f;
+    /// <summary>Off to the side, only what is this near counts: the car would turn into it.</summary>
+    private const float SideReach = 7f;
+    private const float SideHalfAngle = 50f;
     private const int HoldFrames = 8;
     private static readonly float[] Angles = { -70f, -50f, -35f, -22f, -10f, 0f, 10f, 22f, 35f, 50f, 70f };
 
@@ -45,7 +48,7 @@ internal sealed class AvoidDriver
         return _held;
     }
 
-    /// <summary>Casts the fan; true when something lies straight ahead within reach, with how near the nearest is.</summary>
+    /// <summary>Casts the fan; true when something lies ahead within reach, or close by to the side, with how near the nearest is.</summary>
     private bool Look(Transform car, out float nearest)
     {
         var origin = car.position + new Vector3(0f, 0.6f, 0f);
@@ -56,7 +59,9 @@ internal sealed class AvoidDriver
         {
             var direction = Vector3.Transform(car.forward, Euler.Yaw(Angles[i]));
             _clear[i] = Physics.Raycast(origin, direction, out var hit, Reach, mask, QueryTriggerInteraction.Collide, car) ? hit.distance : Reach;
-            if (MathF.Abs(Angles[i]) > AheadHalfAngle || _clear[i] >= Reach) continue;
+            var angle = MathF.Abs(Angles[i]);
+            var inTheWay = angle <= AheadHalfAngle ? _clear[i] < Reach : angle <= SideHalfAngle ? _clear[i] < SideReach : _clear[i] < SideReach * 0.5f;
+            if (!inTheWay) continue;
             ahead = true;
             nearest = MathF.Min(nearest, _clear[i]);
         }
