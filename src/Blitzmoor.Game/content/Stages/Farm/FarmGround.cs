@@ -62,11 +62,8 @@ internal sealed class FarmGround
     {
         var road = _roads.Distance(x, z);
         if (road < _roads.HalfWidth + 1.5f) return Verge;
-        var cellX = (int)MathF.Floor(x / CellSize);
-        var cellZ = (int)MathF.Floor(z / CellSize);
-        var upper = x - cellX * CellSize > z - cellZ * CellSize ? 1 : 0;
-        var jitter = (_hash.Unit(cellX * 2 + upper, cellZ, 3) - 0.5f) * 0.05f;
-        if (road < 11f) return Shade(Grass, jitter);
+        var jitter = (_hash.TriangleUnit(x, z, CellSize, 3) - 0.5f) * 0.05f;
+        if (road < 11f) return GroundSurface.Tint(Grass, jitter);
         var blockX = (int)MathF.Floor(x / FieldSize);
         var blockZ = (int)MathF.Floor(z / FieldSize);
         var field = FieldOf(blockX, blockZ);
@@ -74,18 +71,17 @@ internal sealed class FarmGround
         var localZ = z / CellSize - blockZ * FieldSize / CellSize;
         var cells = FieldSize / CellSize;
         var inMargin = localX < MarginCells || localZ < MarginCells || localX > cells - MarginCells || localZ > cells - MarginCells;
-        if (inMargin) return Shade(Grass, jitter);
+        if (inMargin) return GroundSurface.Tint(Grass, jitter);
         var stripe = ((_hash.Of(blockX, blockZ, 5) & 1) == 0 ? (int)localX : (int)localZ) % 2 == 0;
         return field switch
         {
-            Field.Wheat => Shade(stripe ? WheatA : WheatB, jitter * 0.5f),
-            Field.Ploughed => Shade(stripe ? SoilA : SoilB, jitter * 0.5f),
-            Field.GreenCrop => Shade(stripe ? CropA : CropB, jitter * 0.5f),
-            Field.Woods => Shade(WoodsFloor, jitter),
-            Field.Pasture => Shade(Pasture, jitter),
-            _ => Shade(Meadow, jitter),
+            Field.Wheat => GroundSurface.Tint(stripe ? WheatA : WheatB, jitter * 0.5f),
+            Field.Ploughed => GroundSurface.Tint(stripe ? SoilA : SoilB, jitter * 0.5f),
+            Field.GreenCrop => GroundSurface.Tint(stripe ? CropA : CropB, jitter * 0.5f),
+            Field.Woods => GroundSurface.Tint(WoodsFloor, jitter),
+            Field.Pasture => GroundSurface.Tint(Pasture, jitter),
+            _ => GroundSurface.Tint(Meadow, jitter),
         };
     }
 
-    private static Color Shade(Color c, float amount) => new(c.r + amount, c.g + amount, c.b + amount * 0.6f, 1f);
 }

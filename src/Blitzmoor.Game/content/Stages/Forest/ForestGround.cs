@@ -67,20 +67,16 @@ internal sealed class ForestGround
     {
         var road = _roads.Distance(x, z);
         if (road < _roads.HalfWidth + 1.5f) return Verge;
-        var cellX = (int)MathF.Floor(x / CellSize);
-        var cellZ = (int)MathF.Floor(z / CellSize);
-        var upper = x - cellX * CellSize > z - cellZ * CellSize ? 1 : 0;
-        var pick = _hash.Unit(cellX * 2 + upper, cellZ, 3);
+        var pick = _hash.TriangleUnit(x, z, CellSize, 3);
         var jitter = (pick - 0.5f) * 0.06f + y * 0.004f;
         return ZoneAt(x, z) switch
         {
-            Zone.Clearing => Shade(Grass, jitter),
-            Zone.Rocky => Shade(pick < 0.3f ? Rock : Moss, jitter),
-            _ => Shade(pick < 0.22f ? Needles : Floor, jitter),
+            Zone.Clearing => GroundSurface.Tint(Grass, jitter),
+            Zone.Rocky => GroundSurface.Tint(pick < 0.3f ? Rock : Moss, jitter),
+            _ => GroundSurface.Tint(pick < 0.22f ? Needles : Floor, jitter),
         };
     }
 
     private static float Smooth(float t) => t * t * (3f - 2f * t);
 
-    private static Color Shade(Color c, float amount) => new(c.r + amount, c.g + amount, c.b + amount * 0.7f, 1f);
 }

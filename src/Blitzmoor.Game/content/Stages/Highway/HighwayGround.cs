@@ -40,15 +40,11 @@ internal sealed class HighwayGround
         // Whole cells only: a band narrower than a cell would show as a saw edge; the laid road draws the exact edges.
         var across = MathF.Abs(x);
         if (across < CellSize) return Asphalt;
-        var cellX = (int)MathF.Floor(x / CellSize);
-        var cellZ = (int)MathF.Floor(z / CellSize);
-        var upper = x - cellX * CellSize > z - cellZ * CellSize ? 1 : 0;
-        var jitter = (_hash.Unit(cellX * 2 + upper, cellZ, 3) - 0.5f) * 0.05f;
-        if (across < FlatStrip - 4f) return Shade(Verge, jitter);
+        var jitter = (_hash.TriangleUnit(x, z, CellSize, 3) - 0.5f) * 0.05f;
+        if (across < FlatStrip - 4f) return GroundSurface.Tint(Verge, jitter);
         var field = Fields[FieldOf(x, z)];
         var stripe = ((int)MathF.Floor(z / CellSize) & 1) == 0 ? 1f : 0.93f;
-        return Shade(PropParts.Shade(field, stripe), jitter);
+        return GroundSurface.Tint(PropParts.Shade(field, stripe), jitter);
     }
 
-    private static Color Shade(Color c, float amount) => new(c.r + amount, c.g + amount, c.b + amount * 0.6f, 1f);
 }

@@ -1,3 +1,5 @@
+using Blitzmoor.Platform;
+
 namespace Blitzmoor.Content;
 
 /// <summary>
@@ -36,6 +38,9 @@ internal sealed class GroundSurface
         var h01 = GridHeight(ix, iz + 1);
         return h00 + fz * (h01 - h00) + fx * (h11 - h01);
     }
+
+    /// <summary>A ground colour lightened (or darkened, below 0) by <paramref name="amount"/>, blue a little less, so greens stay green.</summary>
+    public static Color Tint(Color c, float amount, float blue = 0.6f) => new(c.r + amount, c.g + amount, c.b + amount * blue, 1f);
 
     public static float SmoothStep(float from, float to, float value)
     {

@@ -28,6 +28,18 @@ internal readonly struct WorldHash
     /// <summary>A value in [0, 1).</summary>
     public float Unit(int x, int z, int salt) => (Of(x, z, salt) & 0xFFFFFF) / 16777216f;
 
+    /// <summary>
+    /// A value in [0, 1) of the ground triangle holding (x, z) on a grid of <paramref name="cellSize"/>
+    /// cells split along their diagonal, as the ground meshes are: the same for every point of the triangle.
+    /// </summary>
+    public float TriangleUnit(float x, float z, float cellSize, int salt)
+    {
+        var cellX = (int)MathF.Floor(x / cellSize);
+        var cellZ = (int)MathF.Floor(z / cellSize);
+        var upper = x - cellX * cellSize > z - cellZ * cellSize ? 1 : 0;
+        return Unit(cellX * 2 + upper, cellZ, salt);
+    }
+
     /// <summary>A value in [min, max).</summary>
     public float Range(int x, int z, int salt, float min, float max) => min + (max - min) * Unit(x, z, salt);
 }
