@@ -73,9 +73,6 @@ public sealed class SectionGrid : Component
     /// <summary>Every section of the square is laid in full.</summary>
     public bool Settled => _layingSlot < 0 && Pending == 0;
 
-    /// <summary>Whether cell (x, z) is laid in some slot now.</summary>
-    public bool IsLaid(int x, int z) => SlotOf(x, z) >= 0;
-
     /// <summary>Centres the square on <paramref name="position"/> without laying anything yet.</summary>
     public void CentreOn(Vector3 position)
     {

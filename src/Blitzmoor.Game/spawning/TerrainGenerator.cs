@@ -31,11 +31,6 @@ public sealed class TerrainGenerator : Component
     [NotCopied] private Transform? _player;
     [NotCopied] private readonly ReusedWait _delay = new(), _recheck = new();
 
-    /// <summary>The neighbour laid further along the road, if any.</summary>
-    public TerrainGenerator? Ahead => _ahead;
-    /// <summary>The neighbour behind, if any.</summary>
-    public TerrainGenerator? Behind => _behind;
-
     protected override void OnStart() => _removal ??= StartRoutine(WaitOnDestroy());
 
     protected override void OnTriggerEnter(Collider other)

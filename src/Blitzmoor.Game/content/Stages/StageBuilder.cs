@@ -24,7 +24,7 @@ internal static class StageBuilder
     private const int SectionsWhileLoading = 9;
 
     public static SceneDefinition Definition(int index, Func<int, StageDescription> describe, Func<RunStageSounds> sounds) =>
-        new($"Level-{index}", () => Build(describe, sounds));
+        new(StageStart.SceneName(index), () => Build(describe, sounds));
 
     /// <summary>Where every stage starts: on the north-south road through the origin, heading north.</summary>
     public static Vector3 StartOf(StageDescription stage, GroundSurface ground) =>

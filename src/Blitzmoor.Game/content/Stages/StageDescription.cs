@@ -35,8 +35,6 @@ internal sealed class StageDescription
     public RingPolice? RingPolice;
     /// <summary>Extra police brought in at points along the road ahead.</summary>
     public PointPolice? PointPolice;
-
-    public string SceneName => $"Level-{Index}";
 }
 
 /// <summary>Palette and light: sky, sun, ambient fill and fog.</summary>

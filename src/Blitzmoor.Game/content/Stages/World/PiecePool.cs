@@ -36,7 +36,6 @@ internal sealed class PiecePool
         _free = new Stack<GameObject>(capacity);
     }
 
-    public int Free => _free.Count;
     public int Made { get; private set; }
 
     /// <summary>Makes copies until <paramref name="count"/> have been made; false once there are that many.</summary>

@@ -27,7 +27,4 @@ internal sealed class SectionDresser
     /// <summary>Places a piece at (x, z) on the ground, turned by <paramref name="yaw"/>; false when the spot is refused (an obstacle near the start).</summary>
     public bool Place(PieceKind kind, float x, float z, float yaw, float scale = 1f, int variant = 0) =>
         _world.Place(kind, x, z, yaw, scale, variant);
-
-    /// <summary>Places a piece at a point given along and across a north-south road (x = road + across, z = along).</summary>
-    public Vector2 Beside(float roadX, float along, float across) => new(roadX + across, along);
 }

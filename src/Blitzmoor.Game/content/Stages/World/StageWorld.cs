@@ -105,12 +105,6 @@ internal sealed class StageWorld : ISectionContent
         return false;
     }
 
-    /// <summary>Copies of each kind made so far, by name: what the pools had to hold.</summary>
-    public void CountCopies(Dictionary<string, int> into)
-    {
-        foreach (var pool in _poolList) into[pool.Kind.Name] = pool.Made;
-    }
-
     /// <summary>Two steps, one a frame: the ground with its collider and the roads, then everything on them.</summary>
     public bool Lay(int slot, int cellX, int cellZ, int step)
     {

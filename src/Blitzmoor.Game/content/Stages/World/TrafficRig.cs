@@ -26,7 +26,8 @@ internal sealed class TrafficRig : Component
     private Transform? _player;
     [NotCopied] private Lane[] _lanes = Array.Empty<Lane>();
 
-    public static int BoundsFor(RoadLattice roads) => BoundsPerRoad * 2 * (roads.HasEastWest ? 2 : 1);
+    /// <summary>Two roads each way on a grid of roads (the nearest and the next), one on a single road.</summary>
+    public static int BoundsFor(RoadLattice roads) => BoundsPerRoad * (float.IsFinite(roads.SpacingX) ? 2 : 1) + (roads.HasEastWest ? BoundsPerRoad * 2 : 0);
 
     protected override void OnCreate() => _lanes = new Lane[roads.LaneCount];
 
@@ -50,7 +51,6 @@ internal sealed class TrafficRig : Component
         b = PlaceBounds(b, new Vector3(nearX, 0f, position.Z), Vector3.UnitZ);
         if (float.IsFinite(roads.SpacingX))
             b = PlaceBounds(b, new Vector3(roads.NearestX(2f * position.X - nearX), 0f, position.Z), Vector3.UnitZ);
-        else b = PlaceBounds(b, new Vector3(nearX, 0f, position.Z), Vector3.UnitZ);
         if (roads.HasEastWest)
         {
             var nearZ = roads.NearestZ(position.Z);
