@@ -18,6 +18,7 @@ internal sealed class CommandLine
     public int? ApiLevel;
     public bool Ads = true;
     public int Width = 1280, Height = 720;
+    public bool SizeGiven;
     public readonly List<string> Rest = new();
 
     public static CommandLine Parse(string[] args, out string? error)
@@ -61,6 +62,7 @@ internal sealed class CommandLine
                         var parts = Next().Split('x');
                         c.Width = int.Parse(parts[0], CultureInfo.InvariantCulture);
                         c.Height = int.Parse(parts[1], CultureInfo.InvariantCulture);
+                        c.SizeGiven = true;
                         break;
                     default:
                         if (a.StartsWith("--", StringComparison.Ordinal)) throw new FormatException($"unknown option {a}");

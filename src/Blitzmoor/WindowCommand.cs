@@ -15,8 +15,8 @@ internal static class WindowCommand
         {
             Width = options.Width,
             Height = options.Height,
-            ScreenshotFile = options.ScreenshotFile is { } file ? Path.GetFullPath(file) : null,
-            ScreenshotAfterSeconds = options.ScreenshotAfter,
+            SizeGiven = options.SizeGiven,
+            Screenshots = options.ScreenshotFile is { } file ? [new ScreenshotRequest(Path.GetFullPath(file), options.ScreenshotAfter)] : [],
             BuildInterface = UiSystem.BuildDrawList,
             UseTextMeasurer = measurer => UiSystem.Measurer = measurer,
         });
