@@ -15,6 +15,7 @@ internal static class Startup
     public static Scene? Prepare(Engine engine, CommandLine options)
     {
         Application.persistentDataPath = DataDirectory.Prepare(options.DataDir ?? DataDirectory.Default());
+        DesktopSettingsStore.Load(Application.persistentDataPath);
         Application.version = typeof(SceneList).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
         if (options.ApiLevel is { } apiLevel) Application.OsApiLevel = apiLevel;
         LocalServices.Install(engine, Application.persistentDataPath, options.Ads ? new LocalAdvertisingOptions() : LocalAdvertisingOptions.None);
