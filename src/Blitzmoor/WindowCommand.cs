@@ -3,10 +3,10 @@ using Blitzmoor.Platform.Raylib;
 
 namespace Blitzmoor.App;
 
-/// <summary>Plays in a window (optionally saving a screenshot and exiting).</summary>
+/// <summary>Plays in a window (optionally pressing scripted keys, saving screenshots and exiting after the last).</summary>
 internal static class WindowCommand
 {
-    public static int Run(CommandLine options)
+    public static int Run(LaunchOptions options)
     {
         using var engine = new Engine();
         Screen.SetSize(options.Width, options.Height);
@@ -16,7 +16,8 @@ internal static class WindowCommand
             Width = options.Width,
             Height = options.Height,
             SizeGiven = options.SizeGiven,
-            Screenshots = options.ScreenshotFile is { } file ? [new ScreenshotRequest(Path.GetFullPath(file), options.ScreenshotAfter)] : [],
+            Screenshots = options.Screenshots.Select(shot => new ScreenshotRequest(Path.GetFullPath(shot.file), shot.after)).ToArray(),
+            Keys = options.Keys,
             BuildInterface = UiSystem.BuildDrawList,
             UseTextMeasurer = measurer => UiSystem.Measurer = measurer,
         });
