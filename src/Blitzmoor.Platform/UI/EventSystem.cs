@@ -16,6 +16,9 @@ public sealed class EventSystem : Component
     /// <summary>Screen pixels the pointer must travel inside a scroll view before a press becomes a drag.</summary>
     public float dragThreshold = 10f;
 
+    /// <summary>Whether the arrows, the axes and "Submit" move and click the selection; a screen reading keys itself turns it off.</summary>
+    public bool sendNavigationEvents = true;
+
     [NotCopied] private GameObject? _selected;
     [NotCopied] private Button? _hovered, _pressed;
     [NotCopied] private ScrollRect? _dragScroll;
@@ -52,6 +55,7 @@ public sealed class EventSystem : Component
         if (current != this) return;
         UiLayout.Run();
         ProcessPointer();
+        if (!sendNavigationEvents) return;
         ProcessNavigation();
         if (Input.GetButtonDown(Input.Submit) && currentSelectedGameObject?.GetComponent<Button>() is { } selected && selected.IsInteractable())
             selected.onClick.Invoke(selected.gameObject.name);
@@ -111,6 +115,7 @@ public sealed class EventSystem : Component
         _lastVertical = vertical;
 
         if (direction == Vector2.Zero || currentSelectedGameObject is not { } from) return;
+        if (direction.X != 0f && from.GetComponent<Button>() is { navigation: Navigation.Vertical }) return;
         if (UiRaycast.NearestButton(from, direction) is { } next) _selected = next.gameObject;
     }
 

@@ -60,7 +60,7 @@ internal static class UiRaycast
         for (var i = 0; i < UiLayout.Count; i++)
         {
             ref var node = ref UiLayout.Node(i);
-            if (node.Button is not { } button || !node.Interactable || ReferenceEquals(node.Object, from) || !button.IsInteractable()) continue;
+            if (node.Button is not { } button || !node.Interactable || ReferenceEquals(node.Object, from) || button.navigation == Navigation.None || !button.IsInteractable()) continue;
             var offset = node.ScreenCenter - origin;
             var along = Vector2.Dot(offset, direction);
             if (along <= 0.5f) continue;
