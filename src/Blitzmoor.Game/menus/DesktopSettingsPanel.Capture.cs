@@ -36,6 +36,7 @@ public sealed partial class DesktopSettingsPanel
     private void ListenForKey()
     {
         var slot = _capture!;
+        _lastHorizontal = Input.GetAxis(Input.Horizontal);
         if (Time.frameCount == _captureFrame) return;
         if (Input.pointerDown || Input.GetKeyDown(Key.Escape) || Input.GetPadButtonDown(PadButton.B))
         {
@@ -64,8 +65,8 @@ public sealed partial class DesktopSettingsPanel
         }
     }
 
-    private static void Bind(KeySlotView slot, Key key) =>
-        DesktopSettingsStore.Change(s => KeyBindingCheck.Set(s, slot.Action, KeyBindingCheck.With(KeyBindingCheck.Of(s, slot.Action), slot.Slot, key)));
+    private void Bind(KeySlotView slot, Key key) =>
+        Change(s => KeyBindingCheck.Set(s, slot.Action, KeyBindingCheck.With(KeyBindingCheck.Of(s, slot.Action), slot.Slot, key)));
 
     /// <summary>
     /// Stops listening. The selection follows the keys again from the next frame, so the key just

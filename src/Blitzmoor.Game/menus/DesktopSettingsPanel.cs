@@ -20,6 +20,7 @@ public sealed partial class DesktopSettingsPanel : Component
     [NotCopied] private float _lastHorizontal;
     [NotCopied] private int _screenWidth, _screenHeight;
     [NotCopied] private QorLocalization? _texts;
+    [NotCopied] private GameObject? _helpFor;
 
     /// <summary>Builds the panel under <paramref name="parent"/>; <paramref name="onClose"/> runs when the player goes back.</summary>
     public static DesktopSettingsPanel Build(Transform parent, Action onClose)
@@ -60,6 +61,7 @@ public sealed partial class DesktopSettingsPanel : Component
         view.Back.onClick.AddListener(Close);
         _texts = QorLocalization.Instance;
         if (_texts is not null) _texts.OnRefresh += Refresh;
+        DesktopWindow.changed += Refresh;
         Open();
     }
 
@@ -73,6 +75,7 @@ public sealed partial class DesktopSettingsPanel : Component
     protected override void OnDestroyed()
     {
         if (_texts is not null) _texts.OnRefresh -= Refresh;
+        DesktopWindow.changed -= Refresh;
     }
 
     /// <summary>The page showing when it was last closed, its first row selected.</summary>
@@ -106,6 +109,7 @@ public sealed partial class DesktopSettingsPanel : Component
         if (step != 0 && ChoiceFor(selected) is { } choice) Step(choice, step);
 
         if (Screen.width != _screenWidth || Screen.height != _screenHeight) Refresh();
+        else if (!ReferenceEquals(selected, _helpFor)) ShowHelp();
     }
 
     /// <summary>-1 or 1 on the frame an arrow key, the d-pad or the stick first leans that way, else 0.</summary>
@@ -150,8 +154,14 @@ public sealed partial class DesktopSettingsPanel : Component
         return view.Back.gameObject;
     }
 
-    private void Step(ChoiceRowView row, int step) =>
-        DesktopSettingsStore.Change(s => DesktopSettingChoices.Step(s, row.Setting, step));
+    private void Step(ChoiceRowView row, int step) => Change(s => DesktopSettingChoices.Step(s, row.Setting, step));
+
+    /// <summary>A setting changed: in force and saved at once, and shown.</summary>
+    private void Change(Action<DesktopSettings> change)
+    {
+        DesktopSettingsStore.Change(change);
+        Refresh();
+    }
 
     private void StepFromArrow(ChoiceRowView row, int step)
     {
@@ -162,7 +172,7 @@ public sealed partial class DesktopSettingsPanel : Component
     private void ResetPage()
     {
         var page = _page;
-        DesktopSettingsStore.Change(s =>
+        Change(s =>
         {
             if (page == 0) s.ResetDisplay();
             else if (page == 1) s.ResetComfort();
@@ -192,11 +202,44 @@ public sealed partial class DesktopSettingsPanel : Component
             var shown = ReferenceEquals(_capture, slot) ? Upper("ds_press_key") : KeyNames.Show(slot.Slot == 0 ? binding.Primary : binding.Secondary, Text);
             SetText(slot.Caption, shown);
         }
-        SetText(view.Hint, _refusedKey != Key.None
-            ? Caps(KeyNames.Format(Text("ds_reserved") ?? "{0}", KeyNames.Show(_refusedKey, Text)))
-            : Upper(_capture is not null ? "ds_capture_hint" : "ds_controls_hint"));
+        ShowHelp();
         SetText(view.Warning, WarningText(s));
     }
+
+    /// <summary>
+    /// What the selected row does, under the rows of its page. On the controls page the line tells how
+    /// keys are changed, or while listening how to finish, or why a key was refused.
+    /// </summary>
+    private void ShowHelp()
+    {
+        var view = _view!;
+        var selected = EventSystem.current?.currentSelectedGameObject;
+        _helpFor = selected;
+        var choice = ChoiceFor(selected);
+        for (var page = 0; page < view.Help.Length; page++)
+        {
+            string text;
+            if (page == 2 && _refusedKey != Key.None) text = Caps(KeyNames.Format(Text("ds_reserved") ?? "{0}", KeyNames.Show(_refusedKey, Text)));
+            else if (page == 2 && _capture is not null) text = Upper("ds_capture_hint");
+            else if (choice is not null && choice.Row.transform.parent == view.Pages[page].transform) text = Upper(HelpKey(choice.Setting));
+            else text = page == 2 ? Upper("ds_controls_hint") : "";
+            SetText(view.Help[page], text);
+        }
+    }
+
+    private static string HelpKey(DesktopSetting setting) => setting switch
+    {
+        DesktopSetting.DisplayMode => "ds_help_display_mode",
+        DesktopSetting.FrameCap => "ds_help_frame_cap",
+        DesktopSetting.VSync => "ds_help_vsync",
+        DesktopSetting.InterfaceScale => "ds_help_interface_scale",
+        DesktopSetting.PauseWhenUnfocused => "ds_help_pause_unfocused",
+        DesktopSetting.MuteWhenUnfocused => "ds_help_mute_unfocused",
+        DesktopSetting.ReducedCameraShake => "ds_help_reduced_shake",
+        DesktopSetting.ReducedFlashes => "ds_help_reduced_flashes",
+        DesktopSetting.CameraTurnsWithCar => "ds_help_camera_turns",
+        _ => "ds_help_dead_zone",
+    };
 
     private static string WarningText(DesktopSettings s)
     {

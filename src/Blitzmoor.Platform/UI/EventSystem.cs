@@ -55,8 +55,8 @@ public sealed class EventSystem : Component
         if (current != this) return;
         UiLayout.Run();
         ProcessPointer();
-        if (!sendNavigationEvents) return;
         ProcessNavigation();
+        if (!sendNavigationEvents) return;
         if (Input.GetButtonDown(Input.Submit) && currentSelectedGameObject?.GetComponent<Button>() is { } selected && selected.IsInteractable())
             selected.onClick.Invoke(selected.gameObject.name);
     }
@@ -113,6 +113,8 @@ public sealed class EventSystem : Component
         else if (Edge(vertical, _lastVertical)) direction = new Vector2(0f, MathF.Sign(vertical));
         _lastHorizontal = horizontal;
         _lastVertical = vertical;
+        // The axes are followed even while navigation is off, so turning it on again never finds a stale lean to act on.
+        if (!sendNavigationEvents) return;
 
         if (direction == Vector2.Zero || currentSelectedGameObject is not { } from) return;
         if (direction.X != 0f && from.GetComponent<Button>() is { navigation: Navigation.Vertical }) return;

@@ -10,20 +10,20 @@ public sealed record ChoiceRowView(DesktopSetting Setting, Button Row, Text Valu
 /// <summary>One of the two keys of an action.</summary>
 public sealed record KeySlotView(BoundAction Action, int Slot, Button Button, Text Caption);
 
-/// <summary>The panel's parts, for the component that runs it.</summary>
+/// <summary>The panel's parts, for the component that runs it. <c>Help[i]</c> explains the selected row of page i; on the controls page it is the hint line.</summary>
 public sealed record DesktopSettingsView(
     GameObject Root, Button[] Tabs, GameObject[] Pages, IReadOnlyList<ChoiceRowView> Choices, IReadOnlyList<KeySlotView> Slots,
-    Text Hint, Text Warning, Button Reset, Button Back);
+    Text[] Help, Text Warning, Button Reset, Button Back);
 
 /// <summary>
-/// The desktop settings panel, 1040 by 640 reference units: a title, three tabs (display, comfort,
+/// The desktop settings panel, 1040 by 620 reference units (the content size every canvas keeps room for): a title, three tabs (display, comfort,
 /// controls), a page of rows under them, and reset and back at the bottom. Every row is a button the
 /// selection can rest on; a row's arrows are for the pointer only.
 /// </summary>
 public static class DesktopSettingsLayout
 {
-    public static readonly Vector2 Size = new(1040f, 640f);
-    private const float RowHeight = 52f, RowPitch = 58f, PageWidth = 980f;
+    public static readonly Vector2 Size = new(1040f, 620f);
+    private const float RowHeight = 46f, RowPitch = 52f, PageWidth = 980f;
     private static readonly Sprite Triangle = new("Triangle", SpriteShape.Triangle);
 
     private static readonly Color PanelColor = new(0.1f, 0.12f, 0.17f, 0.98f);
@@ -38,6 +38,12 @@ public static class DesktopSettingsLayout
     private static readonly Color TabLit = new(0.86f, 0.64f, 0.16f, 1f);
     private static readonly Color Neutral = new(0.3f, 0.34f, 0.42f, 1f);
     private static readonly Color Go = new(0.22f, 0.6f, 0.3f, 1f);
+
+    /// <summary>
+    /// Rows start well under the tabs: the selection moves to whatever lies most nearly in the pressed
+    /// direction, and a tab close above the second key of an action would win over the first key.
+    /// </summary>
+    private const float PageTop = -170f;
 
     /// <summary>The colour of the tab whose page is showing; the others keep the normal one.</summary>
     public static readonly Color TabActive = new(0.32f, 0.42f, 0.62f, 1f);
@@ -77,29 +83,35 @@ public static class DesktopSettingsLayout
         var tabs = new Button[3];
         string[] tabKeys = ["ds_tab_display", "ds_tab_comfort", "ds_tab_controls"];
         for (var i = 0; i < tabs.Length; i++)
-            tabs[i] = Tinted(Rect(root.transform, "Tab" + i, TopCenter, new Vector2((i - 1) * 320f, -86f), new Vector2(300f, 54f)),
+            tabs[i] = Tinted(Rect(root.transform, "Tab" + i, TopCenter, new Vector2((i - 1) * 320f, -80f), new Vector2(300f, 54f)),
                 TabNormal, TabLit, tabKeys[i], 28f, RunUi.Rounded);
 
         var choices = new List<ChoiceRowView>();
         var slots = new List<KeySlotView>();
         var pages = new GameObject[3];
+        var help = new Text[3];
         pages[0] = Page(root.transform, "DisplayPage");
         for (var i = 0; i < DisplayRows.Length; i++) choices.Add(ChoiceRow(pages[0].transform, i, DisplayRows[i].setting, DisplayRows[i].label));
+        help[0] = Line(pages[0].transform, "Help", LineUnder(DisplayRows.Length), Pale);
         pages[1] = Page(root.transform, "ComfortPage");
         for (var i = 0; i < ComfortRows.Length; i++) choices.Add(ChoiceRow(pages[1].transform, i, ComfortRows[i].setting, ComfortRows[i].label));
+        help[1] = Line(pages[1].transform, "Help", LineUnder(ComfortRows.Length), Pale);
         pages[2] = Page(root.transform, "ControlsPage");
         for (var i = 0; i < KeyRows.Length; i++) slots.AddRange(KeyRow(pages[2].transform, i, KeyRows[i].action, KeyRows[i].label));
         choices.Add(ChoiceRow(pages[2].transform, KeyRows.Length, DesktopSetting.GamepadDeadZone, "ds_dead_zone"));
-        var hint = Line(pages[2].transform, "Hint", -KeyRows.Length * RowPitch - RowPitch - 2f, Pale);
-        var warning = Line(pages[2].transform, "Warning", -KeyRows.Length * RowPitch - RowPitch - 32f, Amber);
+        help[2] = Line(pages[2].transform, "Hint", LineUnder(KeyRows.Length + 1), Pale);
+        var warning = Line(pages[2].transform, "Warning", LineUnder(KeyRows.Length + 1) - 46f, Amber);
 
-        var reset = Tinted(Rect(root.transform, "Reset", BottomCenter, new Vector2(-175f, 24f), new Vector2(330f, 62f)), Neutral, Lighter(Neutral), "ds_reset", 28f, RunUi.Rounded);
-        var back = Tinted(Rect(root.transform, "Back", BottomCenter, new Vector2(175f, 24f), new Vector2(330f, 62f)), Go, Lighter(Go), "ds_back", 28f, RunUi.Rounded);
-        return new DesktopSettingsView(root, tabs, pages, choices, slots, hint, warning, reset, back);
+        var reset = Tinted(Rect(root.transform, "Reset", BottomCenter, new Vector2(-175f, 22f), new Vector2(330f, 58f)), Neutral, Lighter(Neutral), "ds_reset", 28f, RunUi.Rounded);
+        var back = Tinted(Rect(root.transform, "Back", BottomCenter, new Vector2(175f, 22f), new Vector2(330f, 58f)), Go, Lighter(Go), "ds_back", 28f, RunUi.Rounded);
+        return new DesktopSettingsView(root, tabs, pages, choices, slots, help, warning, reset, back);
     }
 
+    /// <summary>The top of a line of text under <paramref name="rows"/> rows.</summary>
+    private static float LineUnder(int rows) => -rows * RowPitch - 4f;
+
     private static GameObject Page(Transform root, string name) =>
-        Rect(root, name, TopCenter, new Vector2(0f, -156f), new Vector2(PageWidth, 6f * RowPitch));
+        Rect(root, name, TopCenter, new Vector2(0f, PageTop), new Vector2(PageWidth, 6f * RowPitch));
 
     private static GameObject RowRect(Transform page, int index, string name) =>
         Rect(page, name, TopCenter, new Vector2(0f, -index * RowPitch), new Vector2(PageWidth, RowHeight));
@@ -136,9 +148,10 @@ public static class DesktopSettingsLayout
     private static void RowLabel(Transform row, string key) =>
         LocalizedLabel(Rect(row, "Label", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(540f, RowHeight)), key, 26f, Pale, TextAnchor.MiddleLeft);
 
+    /// <summary>Up to two lines of plain text, from <paramref name="y"/> down.</summary>
     private static Text Line(Transform page, string name, float y, Color color)
     {
-        var label = Label(Rect(page, name, TopCenter, new Vector2(0f, y), new Vector2(PageWidth - 40f, 30f)), "", 22f, color);
+        var label = Label(Rect(page, name, TopCenter, new Vector2(0f, y), new Vector2(PageWidth - 40f, 44f)), "", 20f, color, TextAnchor.UpperCenter);
         label.bold = false;
         return label;
     }
