@@ -127,8 +127,9 @@ public sealed partial class DesktopSettingsPanel : Component
     private ChoiceRowView? ChoiceFor(GameObject? selected)
     {
         if (selected is null) return null;
-        foreach (var choice in _view!.Choices)
-            if (ReferenceEquals(choice.Row.gameObject, selected)) return choice;
+        var choices = _view!.Choices;
+        for (var i = 0; i < choices.Count; i++)
+            if (ReferenceEquals(choices[i].Row.gameObject, selected)) return choices[i];
         return null;
     }
 
