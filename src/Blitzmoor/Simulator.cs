@@ -19,6 +19,7 @@ internal static class Simulator
         options.DataDir = dataDir;
         try
         {
+            if (!Startup.OpenDataDirectory(options)) return ProgramCommands.Fault;
             using var host = new HeadlessHost(options.Seed, FrameTime, options.Width, options.Height);
             var report = new Report();
             var scene = Startup.Prepare(host.Engine, options);
@@ -47,6 +48,7 @@ internal static class Simulator
         }
         finally
         {
+            DataDirectory.Release();
             if (ownsDataDir) TryDelete(dataDir);
         }
     }
