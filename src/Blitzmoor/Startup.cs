@@ -35,6 +35,7 @@ internal static class Startup
     /// </summary>
     public static Scene? Prepare(Engine engine, LaunchOptions options)
     {
+        SoundBank.Prepare(DataDirectory.SavingOn ? Application.persistentDataPath : null);
         Application.version = Version;
         if (options.ApiLevel is { } apiLevel) Application.OsApiLevel = apiLevel;
         LocalServices.Install(engine, Application.persistentDataPath, options.Ads ? new LocalAdvertisingOptions() : LocalAdvertisingOptions.None);
