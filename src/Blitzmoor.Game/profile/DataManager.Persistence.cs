@@ -19,8 +19,8 @@ public sealed partial class DataManager
         Load();
     }
 
-    /// <summary>Why the save file is never written in this run (its path is taken by something that is not a file); null otherwise.</summary>
-    private string? _saveFileBlocked;
+    /// <summary>Set when the save path is taken by a directory: nothing is saved over it in this run.</summary>
+    private bool _saveFileBlocked;
 
     /// <summary>Set while the file at <see cref="filePath"/> is one that failed to load: the next save keeps it aside first.</summary>
     private bool _fileUnreadable;
@@ -43,7 +43,7 @@ public sealed partial class DataManager
             Version = version,
         });
         if (GameServices?.IsSignedIn == true && CloudSaveManager.Instance.IsAlive()) CloudSaveManager.Instance.SaveGame(bytes);
-        if (!DataDirectory.SavingOn || _saveFileBlocked is not null) return false;
+        if (!DataDirectory.SavingOn || _saveFileBlocked) return false;
         if (_fileUnreadable)
         {
             if (!UnreadableSaveFiles.KeepAside(filePath)) return false;
@@ -57,7 +57,7 @@ public sealed partial class DataManager
     {
         if (Directory.Exists(filePath))
         {
-            _saveFileBlocked = filePath;
+            _saveFileBlocked = true;
             Log.Error($"The save path {filePath} is a directory, not a file; keeping the current profile and saving nothing");
             return false;
         }

@@ -7,8 +7,6 @@ namespace Blitzmoor.Platform;
 /// </summary>
 public static class AtomicFile
 {
-    public const string TemporaryExtension = ".tmp";
-
     /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/>; false (and one log line) when it could not, quietly false while saving is off.</summary>
     public static bool Write(string path, ReadOnlySpan<byte> bytes) => Write(path, bytes, OpenTemporary);
 
@@ -38,7 +36,7 @@ public static class AtomicFile
     }
 
     /// <summary>A name beside <paramref name="path"/> no other write uses: the file name, a random part, ".tmp".</summary>
-    public static string TemporaryPath(string path) => $"{path}.{Guid.NewGuid():N}{TemporaryExtension}";
+    private static string TemporaryPath(string path) => $"{path}.{Guid.NewGuid():N}.tmp";
 
     /// <summary>CreateNew: a name already taken is an error, never someone else's file overwritten.</summary>
     private static Stream OpenTemporary(string path) =>

@@ -74,23 +74,49 @@ public sealed class AtomicSaveTests : IDisposable
     }
 
     /// <summary>A file that runs <paramref name="meanwhile"/> once, after the first bytes written to it.</summary>
-    private sealed class MidWrite(Stream inner, Action meanwhile) : Stream
+    private sealed class MidWrite(Stream inner, Action meanwhile) : WriteOnlyFile(inner)
     {
         private bool _ran;
-
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
 
         public override void Write(ReadOnlySpan<byte> buffer)
         {
             var half = buffer.Length / 2;
-            inner.Write(buffer[..half]);
+            Inner.Write(buffer[..half]);
             if (!_ran)
             {
                 _ran = true;
                 meanwhile();
             }
-            inner.Write(buffer[half..]);
+            Inner.Write(buffer[half..]);
         }
+    }
+
+    /// <summary>A file that takes <paramref name="limit"/> bytes and then reports a full disk, as late as the flush.</summary>
+    private sealed class DiskFullAfter(Stream inner, int limit) : WriteOnlyFile(inner)
+    {
+        private int _written;
+
+        public override void Write(ReadOnlySpan<byte> buffer)
+        {
+            var room = Math.Max(0, limit - _written);
+            Inner.Write(buffer[..Math.Min(room, buffer.Length)]);
+            _written += Math.Min(room, buffer.Length);
+            if (buffer.Length > room) throw new IOException("No space left on device");
+        }
+
+        public override void Flush()
+        {
+            base.Flush();
+            throw new IOException("No space left on device");
+        }
+    }
+
+    /// <summary>A file written through a stand-in that decides what each write does.</summary>
+    private abstract class WriteOnlyFile(Stream inner) : Stream
+    {
+        protected Stream Inner => inner;
+
+        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
 
         public override void Flush() => inner.Flush();
 
@@ -105,43 +131,6 @@ public sealed class AtomicSaveTests : IDisposable
         public override bool CanWrite => true;
         public override long Length => inner.Length;
         public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
-    }
-
-    /// <summary>A file that takes <paramref name="limit"/> bytes and then reports a full disk, as late as the flush.</summary>
-    private sealed class DiskFullAfter(Stream inner, int limit) : Stream
-    {
-        private int _written;
-
-        public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
-
-        public override void Write(ReadOnlySpan<byte> buffer)
-        {
-            var room = Math.Max(0, limit - _written);
-            inner.Write(buffer[..Math.Min(room, buffer.Length)]);
-            _written += Math.Min(room, buffer.Length);
-            if (buffer.Length > room) throw new IOException("No space left on device");
-        }
-
-        public override void Flush()
-        {
-            inner.Flush();
-            throw new IOException("No space left on device");
-        }
-
-        protected override void Dispose(bool disposing)
-        {
-            if (disposing) inner.Dispose();
-            base.Dispose(disposing);
-        }
-
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => _written;
-        public override long Position { get => _written; set => throw new NotSupportedException(); }
         public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
         public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
         public override void SetLength(long value) => throw new NotSupportedException();
