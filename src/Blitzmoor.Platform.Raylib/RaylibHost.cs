@@ -25,9 +25,16 @@ public sealed class RaylibHost
         _options = options;
     }
 
+    public const int SmallestWidth = 320, SmallestHeight = 240, LargestSide = 16384;
+
     /// <summary>Runs until the window closes or the game quits: 0, or 1 when the window or a requested screenshot failed.</summary>
     public int Run()
     {
+        if (StartupProblem() is { } problem)
+        {
+            Log.Error(problem);
+            return 1;
+        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(HostWindow.Flags());
         var (width, height) = HostWindow.InitialSize(_options);
@@ -40,7 +47,7 @@ public sealed class RaylibHost
         try
         {
             RL.SetExitKey(KeyboardKey.Null);
-            RL.SetWindowMinSize(320, 240);
+            RL.SetWindowMinSize(SmallestWidth, SmallestHeight);
             RL.SetTargetFPS(0);
             _window.Restore(_options);
             return Loop();
@@ -50,6 +57,15 @@ public sealed class RaylibHost
             _window.Close();
             RL.CloseWindow();
         }
+    }
+
+    /// <summary>What would make the native library fail on its way to a window, checked before it is asked; null when nothing.</summary>
+    private string? StartupProblem()
+    {
+        var (width, height) = (_options.Width, _options.Height);
+        if (width < SmallestWidth || height < SmallestHeight || width > LargestSide || height > LargestSide)
+            return $"The window size {width}x{height} is outside {SmallestWidth}x{SmallestHeight} to {LargestSide}x{LargestSide}";
+        return DisplayCheck.Problem();
     }
 
     private int Loop()

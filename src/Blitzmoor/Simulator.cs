@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blitzmoor.Content;
 using Blitzmoor.Platform;
 
 namespace Blitzmoor.App;
@@ -19,8 +20,11 @@ internal static class Simulator
         options.DataDir = dataDir;
         try
         {
+            if (!Startup.OpenDataDirectory(options)) return ProgramCommands.Fault;
             using var host = new HeadlessHost(options.Seed, FrameTime, options.Width, options.Height);
             var report = new Report();
+            // Nothing is heard here and the data directory is thrown away: the sounds are made, none kept.
+            SoundBank.Prepare(null);
             var scene = Startup.Prepare(host.Engine, options);
             if (scene is null) return ProgramCommands.WrongCommandLine;
 
@@ -48,6 +52,7 @@ internal static class Simulator
         }
         finally
         {
+            DataDirectory.Release();
             if (ownsDataDir) TryDelete(dataDir);
         }
     }

@@ -21,6 +21,9 @@ public sealed class HeadlessHost : IDisposable
     public FrameFigures MeasuredFrames { get; } = new();
     public bool MeasureFrames { get; set; }
 
+    /// <summary>When set, each frame mixes its stretch of sound into this capture, as a sound device would take it.</summary>
+    public AudioCapture? AudioCapture { get; set; }
+
     public int Frame { get; private set; }
 
     public HeadlessHost(int seed = 0, float frameTime = 1f / 60f, int width = 1280, int height = 720)
@@ -44,7 +47,8 @@ public sealed class HeadlessHost : IDisposable
             MeasuredFrames.Add(elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         else Engine.Step(FrameTime);
-        Engine.Audio.MixHeadless(FrameTime);
+        if (AudioCapture is { } capture) capture.Take(Engine.Audio, FrameTime);
+        else Engine.Audio.MixHeadless(FrameTime);
         Frame++;
     }
 
