@@ -14,6 +14,8 @@ internal sealed class FramePacer
     /// <summary>Closer than this to the next frame the pacer stops sleeping and spins, so frames start on time.</summary>
     private const double SpinSeconds = 0.0015;
     private const int AssumedRefreshRate = 60;
+    /// <summary>A minimised window shows nothing, so it draws no faster than this whatever the cap.</summary>
+    private const int MinimisedRate = 20;
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _frameStart = -1.0;
@@ -31,8 +33,9 @@ internal sealed class FramePacer
     }
 
     /// <summary>Seconds one frame may take at this cap: 0 when nothing needs to wait (no cap, or vertical sync at or under the cap).</summary>
-    public static double Period(int cap, bool vSync, int refreshRate)
+    public static double Period(int cap, bool vSync, int refreshRate, bool minimised)
     {
+        if (minimised) return 1.0 / (cap > 0 ? Math.Min(cap, MinimisedRate) : MinimisedRate);
         if (cap <= 0) return 0.0;
         var refresh = refreshRate > 0 ? refreshRate : AssumedRefreshRate;
         if (vSync && cap >= refresh - 1) return 0.0;

@@ -104,7 +104,7 @@ public sealed class RaylibHost
 
             var scale = FramebufferScale(width);
             _input.Sample(height, scale);
-            _pacer.WaitForNextFrame(FramePacer.Period(Application.targetFrameRate, DesktopWindow.vSync, RefreshRate()), _input, height, scale);
+            _pacer.WaitForNextFrame(FramePacer.Period(Application.targetFrameRate, DesktopWindow.vSync, RefreshRate(), RL.IsWindowMinimized()), _input, height, scale);
         }
         return 0;
     }
