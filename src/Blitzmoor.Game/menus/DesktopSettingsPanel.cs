@@ -12,7 +12,7 @@ namespace Blitzmoor;
 /// </summary>
 public sealed partial class DesktopSettingsPanel : Component
 {
-    private static readonly Func<string, string?> Text = key => QorLocalization.Instance?.FetchLocalizedString(key);
+    private static readonly Func<string, string?> Translate = key => QorLocalization.Instance?.FetchLocalizedString(key);
 
     [NotCopied] private DesktopSettingsView? _view;
     [NotCopied] private Action? _onClose;
@@ -196,11 +196,11 @@ public sealed partial class DesktopSettingsPanel : Component
         _screenHeight = Screen.height;
         var s = DesktopSettingsStore.Current;
         var scale = EffectiveScale();
-        foreach (var choice in view.Choices) SetText(choice.Value, DesktopSettingChoices.Show(s, choice.Setting, Text, scale));
+        foreach (var choice in view.Choices) SetText(choice.Value, DesktopSettingChoices.Show(s, choice.Setting, Translate, scale));
         foreach (var slot in view.Slots)
         {
             var binding = KeyBindingCheck.Of(s, slot.Action);
-            var shown = ReferenceEquals(_capture, slot) ? Upper("ds_press_key") : KeyNames.Show(slot.Slot == 0 ? binding.Primary : binding.Secondary, Text);
+            var shown = ReferenceEquals(_capture, slot) ? Upper("ds_press_key") : KeyNames.Show(slot.Slot == 0 ? binding.Primary : binding.Secondary, Translate);
             SetText(slot.Caption, shown);
         }
         ShowHelp();
@@ -220,7 +220,7 @@ public sealed partial class DesktopSettingsPanel : Component
         for (var page = 0; page < view.Help.Length; page++)
         {
             string text;
-            if (page == 2 && _refusedKey != Key.None) text = Caps(KeyNames.Format(Text("ds_reserved") ?? "{0}", KeyNames.Show(_refusedKey, Text)));
+            if (page == 2 && _refusedKey != Key.None) text = Caps(KeyNames.Format(Translate("ds_reserved") ?? "{0}", KeyNames.Show(_refusedKey, Translate)));
             else if (page == 2 && _capture is not null) text = Upper("ds_capture_hint");
             else if (choice is not null && choice.Row.transform.parent == view.Pages[page].transform) text = Upper(HelpKey(choice.Setting));
             else text = page == 2 ? Upper("ds_controls_hint") : "";
@@ -247,13 +247,13 @@ public sealed partial class DesktopSettingsPanel : Component
         var warnings = KeyBindingCheck.Warnings(s);
         if (warnings.Count == 0) return "";
         var w = warnings[0];
-        var key = KeyNames.Show(w.Key, Text);
+        var key = KeyNames.Show(w.Key, Translate);
         var first = Upper(DesktopSettingsLayout.LabelOf(w.First));
         return w.Kind switch
         {
-            BindingWarningKind.Shared => Caps(KeyNames.Format(Text("ds_conflict_both") ?? "{0} {1} {2}", key, first, Upper(DesktopSettingsLayout.LabelOf(w.Second)))),
-            BindingWarningKind.MovesMenus => Caps(KeyNames.Format(Text("ds_conflict_menu") ?? "{0}", key)),
-            _ => Caps(KeyNames.Format(Text("ds_conflict_fps") ?? "{0}", key)),
+            BindingWarningKind.Shared => Caps(KeyNames.Format(Translate("ds_conflict_both") ?? "{0} {1} {2}", key, first, Upper(DesktopSettingsLayout.LabelOf(w.Second)))),
+            BindingWarningKind.MovesMenus => Caps(KeyNames.Format(Translate("ds_conflict_menu") ?? "{0}", key)),
+            _ => Caps(KeyNames.Format(Translate("ds_conflict_fps") ?? "{0}", key)),
         };
     }
 
@@ -266,7 +266,7 @@ public sealed partial class DesktopSettingsPanel : Component
     }
 
     /// <summary>The text of <paramref name="key"/> as it is shown.</summary>
-    private static string Upper(string key) => Caps(Text(key) ?? key);
+    private static string Upper(string key) => Caps(Translate(key) ?? key);
 
     private static string Caps(string text) => QorLocalization.ToDisplayCase(text);
 
