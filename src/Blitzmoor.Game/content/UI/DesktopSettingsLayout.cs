@@ -24,6 +24,10 @@ public static class DesktopSettingsLayout
 {
     public static readonly Vector2 Size = new(1040f, 620f);
     private const float RowHeight = 46f, RowPitch = 52f, PageWidth = 980f;
+    private const float KeySlotWidth = 194f, KeyCaptionInset = 4f;
+
+    /// <summary>The size a key's caption is drawn at, the smallest it may shrink to, and the width it has.</summary>
+    public const float KeyCaptionSize = 24f, KeyCaptionSmallest = 16f, KeyCaptionWidth = KeySlotWidth - 2f * KeyCaptionInset;
     private static readonly Sprite Triangle = new("Triangle", SpriteShape.Triangle);
 
     private static readonly Color PanelColor = new(0.1f, 0.12f, 0.17f, 0.98f);
@@ -138,9 +142,9 @@ public static class DesktopSettingsLayout
         RowLabel(go.transform, label);
         for (var slot = 0; slot < 2; slot++)
         {
-            var slotGo = Rect(go.transform, "Key" + slot, new Vector2(1f, 0.5f), new Vector2(slot == 0 ? -230f : -20f, 0f), new Vector2(194f, 44f));
+            var slotGo = Rect(go.transform, "Key" + slot, new Vector2(1f, 0.5f), new Vector2(slot == 0 ? -230f : -20f, 0f), new Vector2(KeySlotWidth, 44f));
             var button = Lit(slotGo, SlotNormal, SlotLit, Lighter(SlotLit), RunUi.Card);
-            var caption = Label(Fill(slotGo.transform, "Caption", 4f), "", 24f, Color.White);
+            var caption = Label(Fill(slotGo.transform, "Caption", KeyCaptionInset), "", KeyCaptionSize, Color.White);
             yield return new KeySlotView(action, slot, button, caption);
         }
     }
