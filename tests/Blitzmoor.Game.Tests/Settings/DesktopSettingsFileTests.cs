@@ -151,6 +151,16 @@ public sealed class DesktopSettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void A_link_to_an_endless_device_is_not_read_and_gives_the_defaults_and_one_line()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.CreateSymbolicLink(FilePath, "/dev/zero");
+
+        Assert.Equal(60, DesktopSettingsFile.Read(FilePath).frameCap);
+        Assert.Contains("not a regular file", Warnings.Single());
+    }
+
+    [Fact]
     public void A_folder_in_the_file_s_place_gives_the_defaults_and_one_line()
     {
         Directory.CreateDirectory(FilePath);

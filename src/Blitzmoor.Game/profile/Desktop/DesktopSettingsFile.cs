@@ -31,6 +31,10 @@ public static class DesktopSettingsFile
             if (Directory.Exists(path)) return Damaged(path, "a folder has taken its name");
             var info = new FileInfo(path);
             if (!info.Exists) return new DesktopSettings();
+            // A pipe or a device reports no length and opening one could wait for ever: only a file with
+            // bytes is opened, and a link is judged by what it finally points at.
+            if (info.LinkTarget is not null) info = info.ResolveLinkTarget(returnFinalTarget: true) as FileInfo ?? info;
+            if (!info.Exists || info.Length == 0) return Damaged(path, "it is empty or not a regular file");
             if (info.Length > MaxBytes) return Damaged(path, $"it is {info.Length} bytes, more than a settings file can be");
             bytes = ReadAtMost(path, MaxBytes + 1);
             if (bytes.Length > MaxBytes) return Damaged(path, "it is larger than a settings file can be");
