@@ -21,6 +21,7 @@ internal static class Simulator
         options.DataDir = dataDir;
         try
         {
+            if (!Startup.OpenDataDirectory(options)) return ProgramCommands.Fault;
             using var host = new HeadlessHost(options.Seed, FrameTime, options.Width, options.Height);
             var report = new Report();
             // Nothing is heard here and the data directory is thrown away: the sounds are made, none kept.
@@ -32,6 +33,7 @@ internal static class Simulator
 
             var steering = new Steering(options.Steer, options.Seed);
             host.BeforeFrame = frame => steering.Apply(frame);
+            host.Keys = options.Keys;
             var frames = (int)MathF.Round(options.Seconds / FrameTime);
             var probe = Startup.CreateProbe(options);
             var firstFrameMs = 0.0;
@@ -58,6 +60,7 @@ internal static class Simulator
         }
         finally
         {
+            DataDirectory.Release();
             if (ownsDataDir) TryDelete(dataDir);
         }
     }

@@ -12,6 +12,7 @@ public static class SceneList
         scenes.Register(FarmStage.Definition(RunStageSounds.FromSoundBank));
         scenes.Register(ForestStage.Definition(RunStageSounds.FromSoundBank));
         scenes.Register(HighwayStage.Definition(RunStageSounds.FromSoundBank));
+        scenes.Register(DesktopSettingsScene.Definition());
     }
 
     public static bool IsRegistered(SceneManager scenes, string name)
