@@ -84,7 +84,7 @@ internal static class FarmStage
                 {
                     new TrafficCarKind { Name = "FarmPickup", Body = new(1.7f, 0.6f, 4f), Cabin = new(1.55f, 1.5f, 0.6f), CabinOffset = 0.55f, Paint = new(0.35f, 0.45f, 0.62f, 1f), Load = new(1.7f, 0.35f), LoadColor = new(0.9f, 0.76f, 0.38f, 1f), Speed = 7f },
                     new TrafficCarKind { Name = "FarmVan", Body = new(1.8f, 0.9f, 4.2f), Cabin = new(1.7f, 2.6f, 0.7f), CabinOffset = -0.4f, Paint = new(0.88f, 0.86f, 0.8f, 1f), Speed = 6f },
-                    new TrafficCarKind { Name = "HayLorry", Body = new(2f, 0.7f, 5.6f), Cabin = new(1.9f, 1.4f, 0.9f), CabinOffset = 1.9f, Paint = new(0.62f, 0.2f, 0.16f, 1f), Load = new(3.6f, 1.1f), LoadColor = new(0.92f, 0.78f, 0.38f, 1f), Speed = 5f, WheelRadius = 0.42f },
+                    new TrafficCarKind { Name = "HayLorry", Body = new(2f, 0.7f, 5.6f), Cabin = new(1.9f, 1.4f, 0.9f), CabinOffset = 1.9f, Paint = new(0.5f, 0.3f, 0.24f, 1f), Load = new(3.6f, 1.1f), LoadColor = new(0.92f, 0.78f, 0.38f, 1f), Speed = 5f, WheelRadius = 0.42f },
                 },
                 SpawnTimeRange = new Vector2(3f, 8f),
                 Copies = 9,

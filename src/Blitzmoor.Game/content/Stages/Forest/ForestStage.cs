@@ -85,7 +85,7 @@ internal static class ForestStage
                 {
                     new TrafficCarKind { Name = "LoggingTruck", Body = new(2f, 0.7f, 6.2f), Cabin = new(1.9f, 1.5f, 0.95f), CabinOffset = 2.2f, Paint = new(0.2f, 0.42f, 0.3f, 1f), Load = new(4f, 1f), LoadColor = new(0.5f, 0.36f, 0.22f, 1f), Speed = 6f, WheelRadius = 0.44f, Damage = 1.2f },
                     new TrafficCarKind { Name = "Camper", Body = new(1.9f, 1.1f, 4.6f), Cabin = new(1.8f, 3.2f, 0.55f), CabinOffset = -0.4f, Paint = new(0.92f, 0.88f, 0.78f, 1f), Trim = new(0.55f, 0.35f, 0.2f, 1f), Speed = 7f },
-                    new TrafficCarKind { Name = "Wagon", Body = new(1.75f, 0.62f, 4.3f), Cabin = new(1.6f, 2.4f, 0.6f), CabinOffset = -0.3f, Paint = new(0.55f, 0.22f, 0.16f, 1f), Speed = 8f },
+                    new TrafficCarKind { Name = "Wagon", Body = new(1.75f, 0.62f, 4.3f), Cabin = new(1.6f, 2.4f, 0.6f), CabinOffset = -0.3f, Paint = new(0.42f, 0.32f, 0.24f, 1f), Speed = 8f },
                 },
                 SpawnTimeRange = new Vector2(4f, 9f),
                 Copies = 9,

@@ -71,7 +71,7 @@ internal static class HighwayStage
             {
                 Cars = new[]
                 {
-                    new TrafficCarKind { Name = "SedanRed", Body = new(1.75f, 0.55f, 4.2f), Cabin = new(1.55f, 2.1f, 0.55f), CabinOffset = -0.2f, Paint = new(0.78f, 0.2f, 0.18f, 1f), Speed = 8.5f },
+                    new TrafficCarKind { Name = "SedanGreen", Body = new(1.75f, 0.55f, 4.2f), Cabin = new(1.55f, 2.1f, 0.55f), CabinOffset = -0.2f, Paint = new(0.3f, 0.46f, 0.4f, 1f), Speed = 8.5f },
                     new TrafficCarKind { Name = "SedanBlue", Body = new(1.75f, 0.55f, 4.2f), Cabin = new(1.55f, 2.1f, 0.55f), CabinOffset = -0.2f, Paint = new(0.22f, 0.38f, 0.7f, 1f), Speed = 9f },
                     new TrafficCarKind { Name = "SedanSilver", Body = new(1.75f, 0.55f, 4.2f), Cabin = new(1.55f, 2.1f, 0.55f), CabinOffset = -0.2f, Paint = new(0.72f, 0.74f, 0.76f, 1f), Speed = 8f },
                     new TrafficCarKind { Name = "Hatch", Body = new(1.65f, 0.6f, 3.6f), Cabin = new(1.5f, 2f, 0.62f), CabinOffset = -0.35f, Paint = new(0.95f, 0.78f, 0.2f, 1f), Speed = 7.5f },
