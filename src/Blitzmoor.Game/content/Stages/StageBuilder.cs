@@ -46,7 +46,7 @@ internal static class StageBuilder
         grid.radius = stage.Ground.Radius;
         var surface = new GroundSurface(stage.Ground.CellSize, stage.Ground.Shape);
         var start = StartOf(stage, surface);
-        var world = new StageWorld(stage, seed, assets, root, grid.SlotCount, start);
+        var world = new StageWorld(stage, seed, surface, assets, root, grid.SlotCount, start);
         grid.content = world;
         grid.CentreOn(start);
         var info = root.gameObject.AddComponent<StageRoot>();

@@ -37,14 +37,14 @@ internal sealed class StageWorld : ISectionContent
     public readonly RoadLattice Roads;
     public readonly GroundSurface Surface;
 
-    public StageWorld(StageDescription stage, int seed, StageAssets assets, Transform parent, int slots, Vector3 start)
+    public StageWorld(StageDescription stage, int seed, GroundSurface surface, StageAssets assets, Transform parent, int slots, Vector3 start)
     {
         _stage = stage;
         _start = new Vector2(start.X, start.Z);
         SectionSize = stage.Ground.SectionSize;
         Hash = new WorldHash(seed);
         Roads = stage.Roads;
-        Surface = new GroundSurface(stage.Ground.CellSize, stage.Ground.Shape);
+        Surface = surface;
         _cells = (int)MathF.Round(SectionSize / Surface.CellSize);
         _heights = new float[(_cells + 1) * (_cells + 1)];
         _dresser = new SectionDresser(this);
