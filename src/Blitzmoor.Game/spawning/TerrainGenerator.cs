@@ -6,15 +6,16 @@ namespace Assets.Tarvex.Core.Gameplay;
 
 /// <summary>
 /// One section of a road that lays itself ahead of the player: when the player's car enters the
-/// section's trigger the next section is copied 29.5 units further along the world's forward axis, and
-/// a section behind is removed once the player has left it well behind.
+/// section's trigger the next section is laid 29.5 units further along the world's forward axis, and
+/// a section behind is taken away once the player has left it well behind.
 /// </summary>
 /// <remarks>
 /// Sections form one unbroken run. Each lays a neighbour only where it has none, so entering a section
 /// twice never stacks a second copy on the first; it lays the one behind it too, for a player who turns
-/// round; and only a section at either end of the run is ever removed, and only once the player is
+/// round; and only a section at either end of the run is ever taken away, and only once the player is
 /// farther than <see cref="keepDistance"/> from it, so the road never opens a gap in view and a slow or
-/// turning car never finds its section gone under it.
+/// turning car never finds its section gone under it. Sections taken away are switched off and laid
+/// again ahead, so a long drive makes no new copies once the run has its length.
 /// </remarks>
 public sealed class TerrainGenerator : Component
 {
@@ -27,11 +28,12 @@ public sealed class TerrainGenerator : Component
     /// <summary>How far (along the road, from the section's start) the player must be before the section may go.</summary>
     public float keepDistance = 75f;
     [NotCopied] private TerrainGenerator? _ahead, _behind;
-    [NotCopied] private Routine? _removal;
     [NotCopied] private Transform? _player;
+    [NotCopied] private Stack<TerrainGenerator>? _spare;
     [NotCopied] private readonly ReusedWait _delay = new(), _recheck = new();
 
-    protected override void OnStart() => _removal ??= StartRoutine(WaitOnDestroy());
+    // Each time a section is laid (a routine stops when its object is switched off, so a reused one starts it again).
+    protected override void OnEnable() => StartRoutine(WaitOnDestroy());
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -47,10 +49,19 @@ public sealed class TerrainGenerator : Component
     {
         if (!nextSection.IsAlive()) return null;
         var started = SectionTiming.Begin();
-        var copy = Instantiate(nextSection.gameObject, transform.position + new Vector3(0f, 0f, along), transform.rotation);
+        _spare ??= new Stack<TerrainGenerator>();
+        var position = transform.position + new Vector3(0f, 0f, along);
+        TerrainGenerator? section;
+        if (_spare.Count > 0)
+        {
+            section = _spare.Pop();
+            section.transform.SetPositionAndRotation(position, transform.rotation);
+            section.gameObject.SetActive(true);
+        }
+        else section = Instantiate(nextSection.gameObject, position, transform.rotation).GetComponent<TerrainGenerator>();
         SectionTiming.End(started);
-        var section = copy.GetComponent<TerrainGenerator>();
         if (section is null) return null;
+        section._spare = _spare;
         section._player = _player;
         if (behindOfCopy) section._behind = from;
         else section._ahead = from;
@@ -63,7 +74,10 @@ public sealed class TerrainGenerator : Component
         while (!MayGo()) yield return _recheck.For(RecheckInterval);
         if (_ahead.IsAlive()) _ahead._behind = null;
         if (_behind.IsAlive()) _behind._ahead = null;
-        Destroy(gameObject);
+        _ahead = _behind = null;
+        gameObject.SetActive(false);
+        if (_spare is not null) _spare.Push(this);
+        else Destroy(gameObject);
     }
 
     private bool MayGo()

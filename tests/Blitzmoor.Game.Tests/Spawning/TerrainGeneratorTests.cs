@@ -59,9 +59,9 @@ public sealed class TerrainGeneratorTests : IDisposable
         _host.Run(1f);
         player.transform.position = new Vector3(0f, 0f, 400f);
         _host.Run(2.5f);
-        Assert.True(first.IsAlive());
+        Assert.True(first.activeSelf);
         _host.Run(1.6f);
-        Assert.False(first.IsAlive());
+        Assert.False(first.activeSelf);
     }
 
     [Fact]
@@ -76,11 +76,12 @@ public sealed class TerrainGeneratorTests : IDisposable
     }
 
     [Fact]
-    public void Driving_on_back_and_on_again_keeps_one_unbroken_run_of_sections_under_and_around_the_car()
+    public void Driving_on_back_and_on_again_keeps_one_unbroken_run_of_sections_under_and_around_the_car_laying_again_those_left_behind()
     {
         EngineObject.Instantiate(SectionTemplate(), Vector3.Zero, Quaternion.Identity);
         var player = Car("Player", new Vector3(0f, 0f, 5f));
         var z = 5f;
+        var everLaid = new HashSet<TerrainGenerator>();
         void Drive(float speed, float seconds)
         {
             for (var t = 0f; t < seconds; t += 0.02f)
@@ -88,6 +89,7 @@ public sealed class TerrainGeneratorTests : IDisposable
                 z += speed * 0.02f;
                 player.transform.position = new Vector3(0f, 0f, z);
                 _host.Step();
+                everLaid.UnionWith(GameObject.FindObjectsOfType<TerrainGenerator>());
                 var starts = SectionStarts(out var count);
                 Assert.Equal(starts.Count, count);
                 var expected = starts.Min;
@@ -107,5 +109,6 @@ public sealed class TerrainGeneratorTests : IDisposable
         Drive(12f, 30f);
         SectionStarts(out var sections);
         Assert.InRange(sections, 3, 10);
+        Assert.InRange(everLaid.Count, sections, 12);
     }
 }
