@@ -7,7 +7,7 @@ namespace Blitzmoor.App;
 /// <summary>
 /// What the stage's world did in a simulated run: which stage it was, how long it took to build, how
 /// long the player's ground ray found nothing, the traffic brought in and crashed, and the sections
-/// laid with the most one frame spent laying them.
+/// laid in play with the most one frame of play spent laying them.
 /// </summary>
 internal sealed class WorldProbe : IRunProbe
 {
@@ -16,11 +16,18 @@ internal sealed class WorldProbe : IRunProbe
     private BlzGameController? _controller;
     private int _framesWithoutGround, _carFrames;
     private int _trafficSpawned, _trafficCrashes;
+    private bool _live;
 
     public void AfterFrame(HeadlessHost host)
     {
         if (!_stage.IsAlive()) _stage = GameObject.FindObjectOfType<StageRoot>();
         if (!_controller.IsAlive()) _controller = GameObject.FindObjectOfType<BlzGameController>();
+        // The section figures count frames of play: from "GO!" on, not the countdown the stage settles in.
+        if (!_live && _controller is { gameStarted: true })
+        {
+            _live = true;
+            SectionTiming.Reset();
+        }
         WatchGround();
         WatchTraffic();
     }

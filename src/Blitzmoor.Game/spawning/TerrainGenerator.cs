@@ -32,6 +32,22 @@ public sealed class TerrainGenerator : Component
     [NotCopied] private Stack<TerrainGenerator>? _spare;
     [NotCopied] private readonly ReusedWait _delay = new(), _recheck = new();
 
+    /// <summary>
+    /// Makes <paramref name="count"/> switched-off copies for the run to lay, while the stage loads, so
+    /// the first stretches laid in play cost no more than the ones laid again later.
+    /// </summary>
+    public void PrepareSpares(int count)
+    {
+        if (!nextSection.IsAlive()) return;
+        _spare ??= new Stack<TerrainGenerator>();
+        for (var i = 0; i < count; i++)
+        {
+            var copy = Instantiate(nextSection.gameObject, transform.position, transform.rotation);
+            copy.SetActive(false);
+            if (copy.GetComponent<TerrainGenerator>() is { } section) _spare.Push(section);
+        }
+    }
+
     // Each time a section is laid (a routine stops when its object is switched off, so a reused one starts it again).
     protected override void OnEnable() => StartRoutine(WaitOnDestroy());
 

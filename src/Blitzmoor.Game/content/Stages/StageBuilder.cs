@@ -83,11 +83,15 @@ internal static class StageBuilder
         }
     }
 
-    /// <summary>The section the car starts in; the car's first contact with it lays the ones either side.</summary>
+    /// <summary>
+    /// The section the car starts in, with the spare stretches the run will lay; the car's first contact
+    /// with it lays the ones either side.
+    /// </summary>
     private static void LayFirstSection(LaidRoad road, StageAssets assets, Transform root, Vector3 start)
     {
         var template = road.Section(assets);
         var first = EngineObject.Instantiate(template, new Vector3(0f, 0f, start.Z - TerrainGenerator.SectionLength * 0.5f), Quaternion.Identity);
         first.transform.SetParent(root, true);
+        first.GetComponent<TerrainGenerator>()!.PrepareSpares(road.Spares);
     }
 }

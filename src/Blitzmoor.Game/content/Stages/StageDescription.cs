@@ -68,6 +68,8 @@ internal sealed class LaidRoad
 {
     /// <summary>Builds the section template; its origin is the start of the section, which runs 29.5 units towards +z.</summary>
     public required Func<StageAssets, GameObject> Section;
+    /// <summary>Stretches made while loading for the run to lay: enough for the road round the car to be laid again and again.</summary>
+    public int Spares = 8;
 }
 
 /// <summary>Civilian traffic on the roads: cars drive each lane from a point ahead of the player and leave at the bounds beyond.</summary>
