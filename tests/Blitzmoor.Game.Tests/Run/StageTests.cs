@@ -128,6 +128,21 @@ public sealed class StageTests : IDisposable
     }
 
     [Fact]
+    public void A_stage_loads_in_the_background_in_many_small_steps_and_then_runs()
+    {
+        Start(0);
+        var load = _host.Engine.SceneManager.LoadSceneAsync(StageStart.SceneName(6));
+        var frames = 0;
+        for (; frames < 500 && !load.isDone; frames++) _host.Step();
+
+        Assert.True(load.isDone);
+        Assert.InRange(frames, 10, 499);
+        Assert.Equal(6, GameObject.FindObjectOfType<StageRoot>()!.description.Index);
+        _host.Run(4f);
+        Assert.True(GameObject.FindObjectOfType<BlzGameController>()!.gameStarted);
+    }
+
+    [Fact]
     public void Laying_sections_far_away_allocates_nothing_once_the_pools_are_full()
     {
         var root = Start(0);
