@@ -19,6 +19,7 @@ internal sealed class LaunchOptions
     public int? ApiLevel;
     public bool Ads = true;
     public WindowSize Size = DefaultSize;
+    public CrashTest? TestCrash;
 
     public int Width => Size.Width;
     public int Height => Size.Height;

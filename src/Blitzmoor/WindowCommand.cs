@@ -17,7 +17,7 @@ internal static class WindowCommand
             Height = options.Height,
             ScreenshotFile = options.ScreenshotFile is { } file ? Path.GetFullPath(file) : null,
             ScreenshotAfterSeconds = options.ScreenshotAfter,
-            BuildInterface = UiSystem.BuildDrawList,
+            BuildInterface = options.TestCrash is { } crash ? list => { crash.Frame(); UiSystem.BuildDrawList(list); } : UiSystem.BuildDrawList,
             UseTextMeasurer = measurer => UiSystem.Measurer = measurer,
         });
         return host.Run();
