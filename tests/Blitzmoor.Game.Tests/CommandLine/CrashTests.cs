@@ -61,6 +61,7 @@ public sealed class CrashTests : IDisposable
         var text = File.ReadAllText(report);
         Assert.Contains("on the main thread", text);
         Assert.Contains("--test-crash main: an exception raised on purpose", text);
+        Assert.Contains($"[info] Blitzmoor {Startup.Version} on ", text);
         Assert.Contains(lines, line => line.StartsWith("Blitzmoor stopped (InvalidOperationException") && line.EndsWith("the crash report is in " + report));
         AssertSaveIntact(save);
     }
