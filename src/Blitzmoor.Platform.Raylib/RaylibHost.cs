@@ -36,6 +36,7 @@ public sealed class RaylibHost
         try
         {
             RL.SetExitKey(KeyboardKey.Null);
+            WindowIdentity.Apply(_options);
             RL.SetWindowMinSize(320, 240);
             return Loop();
         }

@@ -6,6 +6,7 @@ public sealed class RaylibHostOptions
     public int Width = 1280;
     public int Height = 720;
     public string Title = "Blitzmoor";
+    public WindowIcon? Icon;
 
     /// <summary>When set, the frame (interface included) is saved here as a PNG after <see cref="ScreenshotAfterSeconds"/> of real time, and the host stops.</summary>
     public string? ScreenshotFile;

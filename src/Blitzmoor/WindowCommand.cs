@@ -1,3 +1,4 @@
+using Blitzmoor.Content;
 using Blitzmoor.Platform;
 using Blitzmoor.Platform.Raylib;
 
@@ -6,6 +7,8 @@ namespace Blitzmoor.App;
 /// <summary>Plays in a window (optionally saving a screenshot and exiting).</summary>
 internal static class WindowCommand
 {
+    private const int WindowIconSize = 64;
+
     public static int Run(LaunchOptions options)
     {
         using var engine = new Engine();
@@ -15,6 +18,7 @@ internal static class WindowCommand
         {
             Width = options.Width,
             Height = options.Height,
+            Icon = new WindowIcon(WindowIconSize, GameIcon.Draw(WindowIconSize)),
             ScreenshotFile = options.ScreenshotFile is { } file ? Path.GetFullPath(file) : null,
             ScreenshotAfterSeconds = options.ScreenshotAfter,
             BuildInterface = options.TestCrash is { } crash ? list => { crash.Frame(); UiSystem.BuildDrawList(list); } : UiSystem.BuildDrawList,
