@@ -34,6 +34,7 @@ internal static class Simulator
                 steering.Apply(frame);
                 options.TestCrash?.Frame();
             };
+            host.Keys = options.Keys;
             var frames = (int)MathF.Round(options.Seconds / FrameTime);
             var probe = Startup.CreateProbe(options);
             for (var f = 0; f < frames; f++)

@@ -4,7 +4,7 @@ using Blitzmoor.Platform.Raylib;
 
 namespace Blitzmoor.App;
 
-/// <summary>Plays in a window (optionally saving a screenshot and exiting).</summary>
+/// <summary>Plays in a window (optionally pressing scripted keys, saving screenshots and exiting after the last).</summary>
 internal static class WindowCommand
 {
     private const int WindowIconSize = 64;
@@ -20,8 +20,9 @@ internal static class WindowCommand
             Width = options.Width,
             Height = options.Height,
             Icon = new WindowIcon(WindowIconSize, GameIcon.Draw(WindowIconSize)),
-            ScreenshotFile = options.ScreenshotFile is { } file ? Path.GetFullPath(file) : null,
-            ScreenshotAfterSeconds = options.ScreenshotAfter,
+            SizeGiven = options.SizeGiven,
+            Screenshots = options.Screenshots.Select(shot => new ScreenshotRequest(Path.GetFullPath(shot.file), shot.after)).ToArray(),
+            Keys = options.Keys,
             BuildInterface = options.TestCrash is { } crash ? list => { crash.Frame(); UiSystem.BuildDrawList(list); } : UiSystem.BuildDrawList,
             UseTextMeasurer = measurer => UiSystem.Measurer = measurer,
         });
