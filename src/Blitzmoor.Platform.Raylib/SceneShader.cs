@@ -32,7 +32,8 @@ internal sealed class SceneShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    /// <summary>Shared with the particles, so both light and fog the same way.</summary>
+    internal const string FragmentSource = """
         #version 330
         in vec3 fragNormal;
         in vec4 fragColor;
