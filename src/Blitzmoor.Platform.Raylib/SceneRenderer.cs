@@ -41,7 +41,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         foreach (ref readonly var draw in _queue.Meshes)
-            DrawMesh(draw.Mesh, draw.World, draw.Color, draw.Unlit);
+            DrawMesh(draw.Mesh, draw.World, draw.Color, draw.Unlit, draw.Emission);
         _particles.Draw(_queue.ParticleSystems, view, projection);
         RL.EndMode3D();
     }
@@ -60,11 +60,12 @@ internal sealed class SceneRenderer : IDisposable
         _particles.SetFog(fogColor, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, fog);
     }
 
-    private void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color, bool unlit)
+    private void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color, bool unlit, Color emission)
     {
         if (mesh.triangles.Length == 0) return;
         _shader.SetColor(RaylibColors.ToRaylib(color));
         _shader.SetUnlit(unlit);
+        _shader.SetEmission(RaylibColors.Rgb(emission));
         RL.DrawMesh(_meshes.Get(mesh), _shader.Material, Matrix4x4.Transpose(world));
     }
 

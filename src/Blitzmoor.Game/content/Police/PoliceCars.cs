@@ -29,7 +29,8 @@ internal static class PoliceCars
         car.detectAngle = tier.BodySize.X * 1.6f;
         car.fears = new List<ObstacleFear>(tier.Fears);
         car.hurtDelay = 1.6f;
-        car.hurtFlashColor = new Color(1f, 0.35f, 0.3f, 1f);
+        // A cool white flare: a hit police car stays a black-and-white police car, never a red one like the player's.
+        car.hurtFlashColor = new Color(0.78f, 0.84f, 1f, 1f);
         car.chaseAngleRange = new Vector2(0f, 25f);
 
         var carBase = PropParts.Child(root.transform, "Base", Vector3.Zero);
