@@ -20,8 +20,16 @@ public sealed partial class BlzCar
         hurtDelayCount = hurtDelay;
         var factor = !CompareTag("Player") && !carObj.CompareTag("Player") ? 2f : 1f;
         carObj.ChangeHealth(-factor * damage, false);
-        if (health - damage > 0f && hitEffect.IsAlive()) hitEffect.gameObject.SetActive(true);
+        if (health - damage > 0f && hitEffect.IsAlive()) ShowHitEffect(hitEffect, carObj);
         if (isAlive) FlashEffect();
+    }
+
+    /// <summary>The sparks fly where the two cars meet, not from wherever they hang on this one.</summary>
+    private void ShowHitEffect(Transform effect, BlzCar other)
+    {
+        if (effect.gameObject.activeSelf) return;
+        effect.position = Vector3.Lerp(transform.position, other.transform.position, 0.5f) + new Vector3(0f, 0.6f, 0f);
+        effect.gameObject.SetActive(true);
     }
 
     public void ChangeHealth(float changeValue, bool instant)
