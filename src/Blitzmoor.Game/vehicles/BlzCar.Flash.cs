@@ -52,10 +52,10 @@ public sealed partial class BlzCar
         }
     }
 
-    /// <summary>The glow lifts every colour a little (so dark paint still flashes) and its own hue most.</summary>
+    /// <summary>The glow is mostly the material's own hue, so a flash makes it more vivid rather than paler; a little lift keeps dark paint flashing.</summary>
     private Color FlashGlow(Color own, float strength)
     {
-        const float lift = 0.2f;
+        const float lift = 0.08f;
         var k = strength * (1f - lift);
         return new Color(hurtFlashColor.r * (lift * strength + k * own.r), hurtFlashColor.g * (lift * strength + k * own.g),
             hurtFlashColor.b * (lift * strength + k * own.b), 1f);

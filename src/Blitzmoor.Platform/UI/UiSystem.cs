@@ -18,6 +18,7 @@ public static class UiSystem
     public static void BuildDrawList(UiDrawList list)
     {
         list.Clear();
+        UiGeometry.NotifyWillRender();
         UiLayout.Run();
         var screenHeight = (float)Screen.height;
         for (var i = 0; i < UiLayout.Count; i++)

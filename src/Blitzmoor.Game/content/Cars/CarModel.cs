@@ -33,8 +33,8 @@ public static class CarModel
         engineSound.outputAudioMixerGroup = GameAudio.EngineGroup;
         engineSound.loop = true;
         engineSound.volume = 0.45f;
-        // Bright enough that a hit car flares in its own paint rather than dimming towards grey.
-        root.AddComponent<BlzCar>().hurtFlashColor = new Color(0.9f, 0.9f, 0.9f, 1f);
+        // A hit car flares in its own paint, more vivid rather than dimmed towards grey.
+        root.AddComponent<BlzCar>().hurtFlashColor = new Color(0.65f, 0.65f, 0.65f, 1f);
 
         var carBase = Child(root.transform, "Base", Vector3.Zero);
         var chassis = Child(carBase, "Chassis", new Vector3(0f, ChassisPivot, 0f));

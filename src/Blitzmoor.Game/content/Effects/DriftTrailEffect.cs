@@ -6,7 +6,7 @@ namespace Blitzmoor.Content;
 /// <summary>The player's tyre marks and dust: two particle systems the run's drift trail lays and kicks up.</summary>
 internal static class DriftTrailEffect
 {
-    private static readonly Color Dust = new(0.8f, 0.72f, 0.55f, 0.75f);
+    private static readonly Color Dust = new(0.88f, 0.82f, 0.68f, 0.55f);
 
     public static DriftTrail Build()
     {
@@ -18,7 +18,8 @@ internal static class DriftTrailEffect
         Still(marks);
         marks.shape = ParticleShape.GroundMark;
         marks.startSize = 0.24f;
-        marks.stretch = trail.markSpacing * 1.3f / marks.startSize;
+        // Each mark exactly as long as the spacing: overlapping translucent marks would darken into beads.
+        marks.stretch = trail.markSpacing / marks.startSize;
         marks.startLifetime = 4.5f;
         marks.endTint = new Color(1f, 1f, 1f, 0f);
         marks.maxParticles = 640;

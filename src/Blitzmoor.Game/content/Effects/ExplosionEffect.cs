@@ -13,12 +13,12 @@ namespace Blitzmoor.Content;
 internal static class ExplosionEffect
 {
     private static readonly Color FlashWhite = new(1f, 0.96f, 0.8f, 0.95f);
-    private static readonly Color Fire = new(1f, 0.82f, 0.35f, 1f);
-    private static readonly Color FireEnd = new(0.55f, 0.16f, 0.05f, 1f);
-    private static readonly Color Smoke = new(0.2f, 0.19f, 0.19f, 0.85f);
+    private static readonly Color Fire = new(1f, 0.9f, 0.45f, 1f);
+    private static readonly Color FireEnd = new(0.95f, 0.32f, 0.08f, 1f);
+    private static readonly Color Smoke = new(0.36f, 0.35f, 0.35f, 0.7f);
     private static readonly Color Ember = new(1f, 0.72f, 0.3f, 1f);
-    private static readonly Color GroundGlow = new(1f, 0.62f, 0.22f, 0.55f);
-    private static readonly Color Scorch = new(0.05f, 0.04f, 0.04f, 0.55f);
+    private static readonly Color GroundGlow = new(1f, 0.66f, 0.25f, 0.5f);
+    private static readonly Color Scorch = new(0.06f, 0.05f, 0.05f, 0.38f);
 
     /// <summary>Pieces of a police car: white and black body, grey metal, the light bar's red and blue.</summary>
     private static readonly Color[] Wreckage =
@@ -32,26 +32,26 @@ internal static class ExplosionEffect
     public static GameObject Build(AudioClip sound)
     {
         var root = GameObject.CreateTemplate("Explosion");
-        var fire = Particles(root, Fire, ParticleShape.Puff, 1.05f, 5f, 0.6f, 85f, 48);
+        var fire = Particles(root, Fire, ParticleShape.Puff, 1.7f, 6.5f, 0.8f, 85f, 48);
         fire.unlit = true;
         fire.gravity = -3.5f;
         fire.drag = 3.2f;
-        fire.endSizeScale = 0.35f;
+        fire.endSizeScale = 0.45f;
         fire.endTint = FireEnd;
         fire.spin = 220f;
         fire.emitRadius = 0.5f;
-        var burst = Burst(root, fire, 26);
-        Shell(burst, "Flash", Ball, FlashWhite, new Vector3(0f, 0.8f, 0f), 1f, 6.5f, 0.2f, isFlash: true);
+        var burst = Burst(root, fire, 32);
+        Shell(burst, "Flash", Ball, FlashWhite, new Vector3(0f, 0.8f, 0f), 1.5f, 7.5f, 0.22f, isFlash: true);
         Sound(root, sound);
         root.AddComponent<ShakeNearPlayer>();
 
-        Child(root, "Glow", glow => Shell(Burst(glow, null, 0), "Disc", Disc, GroundGlow, new Vector3(0f, 0.06f, 0f), 3f, 9f, 0.45f, isFlash: true));
+        Child(root, "Glow", glow => Shell(Burst(glow, null, 0), "Disc", Disc, GroundGlow, new Vector3(0f, 0.06f, 0f), 2.5f, 6f, 0.3f, isFlash: true));
         Child(root, "Smoke", smoke =>
         {
-            var puffs = Particles(smoke, Smoke, ParticleShape.Puff, 0.95f, 2.6f, 1.7f, 75f, 24);
-            puffs.gravity = -1.6f;
+            var puffs = Particles(smoke, Smoke, ParticleShape.Puff, 1.3f, 3.4f, 1.6f, 60f, 24);
+            puffs.gravity = -3f;
             puffs.drag = 1.6f;
-            puffs.endSizeScale = 2.6f;
+            puffs.endSizeScale = 2.4f;
             puffs.endTint = new Color(1.15f, 1.15f, 1.15f, 0f);
             puffs.spin = 60f;
             puffs.emitRadius = 0.6f;
@@ -77,8 +77,8 @@ internal static class ExplosionEffect
             sparks.endTint = new Color(1f, 0.4f, 0.2f, 1f);
             Burst(embers, sparks, 22);
         });
-        Child(root, "Shockwave", ring => Shell(Burst(ring, null, 0), "Ring", Ring, new Color(1f, 0.9f, 0.6f, 0.7f), new Vector3(0f, 0.3f, 0f), 1.5f, 13f, 0.38f));
-        Child(root, "Scorch", mark => Shell(Burst(mark, null, 0), "Disc", Disc, Scorch, new Vector3(0f, 0.04f, 0f), 3.6f, 3.8f, Seconds));
+        Child(root, "Shockwave", ring => Shell(Burst(ring, null, 0), "Ring", Ring, new Color(1f, 0.9f, 0.6f, 0.7f), new Vector3(0f, 0.3f, 0f), 1.5f, 9f, 0.32f));
+        Child(root, "Scorch", mark => Shell(Burst(mark, null, 0), "Disc", Disc, Scorch, new Vector3(0f, 0.04f, 0f), 2.6f, 2.8f, Seconds));
 
         root.AddComponent<PooledEffect>().lifetime = Seconds;
         // Copies start switched off, so the pool filling up at the start neither bangs nor flashes.

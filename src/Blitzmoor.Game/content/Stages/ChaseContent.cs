@@ -30,7 +30,10 @@ public static class ChaseContent
         // The police and pickup spawners fall back to a random point of the area their object spans.
         controller.transform.localScale = new Vector3(area.HalfSize.X * 2f, 1f, area.HalfSize.Y * 2f);
         controller.gameOverCanvas = GameOverScreen.Build();
-        FpsOverlay.Build();
+        var fps = FpsOverlay.Build();
+        var hud = controller.gameCanvas!;
+        PoliceHealthBarCanvas.Build(hud.Find("WantedPanel"), hud.Find("ScoreCaption"), hud.Find("Score"), hud.Find("CashAdded"), hud.Find("PauseButton"),
+            controller.healthCanvas.Find("Health"), controller.healthCanvas.Find("Repair"), fps);
     }
 
     private static void ConfigurePolice(CopSpawnInArea spawner, ObjectPooler pooler, PoliceEffects effects)

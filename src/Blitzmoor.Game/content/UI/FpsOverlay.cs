@@ -7,7 +7,8 @@ namespace Blitzmoor.Content;
 /// <summary>The frame-rate display in the top-left corner under the wanted panel, hidden until the player presses F3.</summary>
 internal static class FpsOverlay
 {
-    public static void Build()
+    /// <summary>Builds the display and returns it, so other interface can keep clear of it while it shows.</summary>
+    public static Transform Build()
     {
         var canvas = RunUi.Canvas("FPSCanvas", 90);
         canvas.AddComponent<FPSDisplayToggle>();
@@ -30,6 +31,7 @@ internal static class FpsOverlay
         };
         canvas.GetComponent<FPSDisplayToggle>()!.display = display;
         display.SetActive(false);
+        return display.transform;
     }
 
     private static Text Number(Transform parent, string name, float x)
