@@ -21,7 +21,7 @@ internal sealed class InterfaceRenderer
             if (command.Color.a <= 0f) continue;
             var turned = command.Rotation != 0f;
             if (turned) BeginTurn(command);
-            if (command.Kind == UiDrawKind.Text) DrawText(command);
+            if (command.Kind == UiDrawKind.Text) DrawText(command, turned);
             else DrawShape(command);
             if (turned) Rlgl.PopMatrix();
         }
@@ -37,11 +37,12 @@ internal sealed class InterfaceRenderer
         Rlgl.Translatef(-command.PivotX, -command.PivotY, 0f);
     }
 
-    private void DrawText(in UiDrawCommand command)
+    private void DrawText(in UiDrawCommand command, bool turned)
     {
         if (string.IsNullOrEmpty(command.Text)) return;
         SetScissor(command.Clip, ClipOf(command));
-        _font.Draw(command.Text, new Vector2(command.X, command.Y), command.FontSize, command.Bold, command.Outline, RaylibColors.ToRaylib(command.Color));
+        _font.Draw(command.Text, new Vector2(command.X, command.Y), command.FontSize, command.Bold, command.Outline, RaylibColors.ToRaylib(command.Color),
+            plain: command.Clip || turned);
     }
 
     private void DrawShape(in UiDrawCommand command)
