@@ -31,7 +31,7 @@ internal sealed class PoliceEffects
         Pooled = new[] { (Explosion, explosionCopies), (CashSparkle.gameObject, BurstCopies), (RepairSparkle.gameObject, BurstCopies) };
     }
 
-    /// <summary>Sparks a car throws for a moment each time it lands a hit; the car moves them to the point of contact.</summary>
+    /// <summary>Sparks a car throws for a moment each time it lands a hit, moved to the point of contact; the car that is hit sounds it.</summary>
     public Transform AttachHitSparks(Transform car, Vector3 localPosition)
     {
         var sparks = PropParts.Child(car, "HitSparks", localPosition);
@@ -44,7 +44,6 @@ internal sealed class PoliceEffects
         var burst = Burst(sparks, streaks, 18);
         Shell(burst, "Glint", Ball, new Color(1f, 0.95f, 0.7f, 0.9f), Vector3.Zero, 0.5f, 1.7f, 0.14f, isFlash: true);
         burst.switchOffAfter = 0.45f;
-        Sound(sparks, SoundBank.carHit);
         sparks.SetActive(false);
         return sparks.transform;
     }
