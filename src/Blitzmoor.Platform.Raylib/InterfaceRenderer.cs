@@ -22,6 +22,7 @@ internal sealed class InterfaceRenderer
             var turned = command.Rotation != 0f;
             if (turned) BeginTurn(command);
             if (command.Kind == UiDrawKind.Text) DrawText(command, turned);
+            else if (command.Kind == UiDrawKind.Outline) DrawOutline(command);
             else DrawShape(command);
             if (turned) Rlgl.PopMatrix();
         }
@@ -68,6 +69,13 @@ internal sealed class InterfaceRenderer
         }
         SetScissor(clip, clipRect);
         ShapeDrawing.Shape(command.Shape, rect, command.CornerRadius, color);
+    }
+
+    private void DrawOutline(in UiDrawCommand command)
+    {
+        SetScissor(command.Clip, ClipOf(command));
+        ShapeDrawing.Outline(command.Shape, new Rectangle(command.X, command.Y, command.Width, command.Height), command.CornerRadius,
+            command.Thickness, RaylibColors.ToRaylib(command.Color));
     }
 
     /// <summary>The part of the rectangle a horizontal or vertical fill shows; origin 0 is the left or the bottom.</summary>
