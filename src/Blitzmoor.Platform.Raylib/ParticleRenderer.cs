@@ -8,10 +8,12 @@ using EngineMesh = Blitzmoor.Platform.Mesh;
 namespace Blitzmoor.Platform.Raylib;
 
 /// <summary>
-/// Draws every particle system in one instanced call: the system's particle buffer goes to the GPU as it
-/// is (one copy, no work per particle here) and the vertex shader works out each particle's size, colour,
-/// spin and shape from its age. Translucent systems draw last and leave the depth buffer alone, so
-/// smoke puffs blend instead of cutting holes in each other.
+/// Draws each particle system in one instanced call. The systems' particle buffers are copied as they are,
+/// block by block, into one staging array and sent to the GPU in a single upload a frame (no work per
+/// particle here), into one of a few buffers taken in turn so the upload never waits for the last
+/// frame's drawing; the vertex shader works out each particle's size, colour, spin and shape from its
+/// age. Translucent systems draw last and leave the depth buffer alone, so smoke puffs blend instead of
+/// cutting holes in each other.
 /// </summary>
 internal sealed unsafe class ParticleRenderer : IDisposable
 {
@@ -96,8 +98,12 @@ internal sealed unsafe class ParticleRenderer : IDisposable
     private readonly int _lightDirection, _lightColor, _ambientColor, _unlit, _fogColor, _fogRange;
     private readonly ShapeBuffers _cube;
     private readonly ShapeBuffers _puff;
+    private const int InstanceBuffers = 3;
+    private readonly uint[] _instanceBuffers = new uint[InstanceBuffers];
+    private int _turn;
     private uint _instances;
     private int _capacity;
+    private Particle[] _staging = new Particle[1024];
 
     public ParticleRenderer()
     {
@@ -168,14 +174,33 @@ internal sealed unsafe class ParticleRenderer : IDisposable
         return shape;
     }
 
-    /// <summary>Grows the shared instance buffer to hold <paramref name="particles"/>; a new one is made only when the frame needs more.</summary>
+    /// <summary>Grows the staging array and the instance buffers to hold <paramref name="particles"/>; new ones are made only when a frame needs more.</summary>
     private void Reserve(int particles)
     {
         if (particles <= _capacity) return;
         var capacity = Math.Max(1024, (int)BitOperations.RoundUpToPowerOf2((uint)particles));
-        if (_instances != 0) Rlgl.UnloadVertexBuffer(_instances);
-        _instances = Rlgl.LoadVertexBuffer(null, capacity * Stride, true);
+        for (var i = 0; i < InstanceBuffers; i++)
+        {
+            if (_instanceBuffers[i] != 0) Rlgl.UnloadVertexBuffer(_instanceBuffers[i]);
+            _instanceBuffers[i] = Rlgl.LoadVertexBuffer(null, capacity * Stride, true);
+        }
+        if (_staging.Length < capacity) _staging = new Particle[capacity];
         _capacity = capacity;
+    }
+
+    /// <summary>Every system's particles, back to back, in this frame's buffer: one upload.</summary>
+    private void Upload(ReadOnlySpan<ParticleSystem> systems, int total)
+    {
+        var at = 0;
+        for (var i = 0; i < systems.Length; i++)
+        {
+            var particles = systems[i].Particles;
+            particles.CopyTo(_staging.AsSpan(at));
+            at += particles.Length;
+        }
+        _turn = (_turn + 1) % InstanceBuffers;
+        _instances = _instanceBuffers[_turn];
+        fixed (Particle* data = _staging) Rlgl.UpdateVertexBuffer(_instances, data, total * Stride, 0);
     }
 
     public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
@@ -203,17 +228,15 @@ internal sealed unsafe class ParticleRenderer : IDisposable
         if (total == 0) return;
         Rlgl.DrawRenderBatchActive();
         Reserve(total);
+        Upload(systems, total);
         Rlgl.EnableShader(_shader.Id);
         Rlgl.SetUniformMatrix(_viewProjection, Matrix4x4.Transpose(view * projection));
         Rlgl.SetUniformMatrix(_view, Matrix4x4.Transpose(view));
         Vec4(_colDiffuse, Vector4.One);
 
-        var first = 0;
-        for (var i = 0; i < systems.Length; i++)
-            if (!IsTranslucent(systems[i])) DrawSystem(systems[i], ref first);
+        DrawPass(systems, translucent: false);
         Rlgl.DisableDepthMask();
-        for (var i = 0; i < systems.Length; i++)
-            if (IsTranslucent(systems[i])) DrawSystem(systems[i], ref first);
+        DrawPass(systems, translucent: true);
         Rlgl.EnableDepthMask();
 
         Rlgl.DisableVertexArray();
@@ -223,14 +246,19 @@ internal sealed unsafe class ParticleRenderer : IDisposable
 
     private static bool IsTranslucent(ParticleSystem system) => system.startColor.a < 1f || system.endTint.a < 1f;
 
-    private void DrawSystem(ParticleSystem system, ref int first)
+    private void DrawPass(ReadOnlySpan<ParticleSystem> systems, bool translucent)
     {
-        var particles = system.Particles;
-        if (particles.IsEmpty) return;
-        var offset = first * Stride;
-        fixed (Particle* data = particles) Rlgl.UpdateVertexBuffer(_instances, data, particles.Length * Stride, offset);
-        first += particles.Length;
+        var first = 0;
+        for (var i = 0; i < systems.Length; i++)
+        {
+            var count = systems[i].particleCount;
+            if (IsTranslucent(systems[i]) == translucent && count > 0) DrawSystem(systems[i], first * Stride, count);
+            first += count;
+        }
+    }
 
+    private void DrawSystem(ParticleSystem system, int offset, int count)
+    {
         Float(_endSizeScale, system.endSizeScale);
         var tint = system.endTint;
         Vec4(_endTint, new Vector4(tint.r, tint.g, tint.b, tint.a));
@@ -248,7 +276,7 @@ internal sealed unsafe class ParticleRenderer : IDisposable
         Rlgl.SetVertexAttribute(4, 2, FloatType, false, Stride, offset + AgeAt);
         Rlgl.SetVertexAttribute(5, 2, FloatType, false, Stride, offset + SizeAt);
         Rlgl.SetVertexAttribute(6, 4, FloatType, false, Stride, offset + ColorAt);
-        Rlgl.DrawVertexArrayInstanced(0, buffers.VertexCount, particles.Length);
+        Rlgl.DrawVertexArrayInstanced(0, buffers.VertexCount, count);
     }
 
     private static void Float(int location, float value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
@@ -262,7 +290,8 @@ internal sealed unsafe class ParticleRenderer : IDisposable
             Rlgl.UnloadVertexArray(shape.Vao);
             Rlgl.UnloadVertexBuffer(shape.Vertices);
         }
-        if (_instances != 0) Rlgl.UnloadVertexBuffer(_instances);
+        foreach (var buffer in _instanceBuffers)
+            if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
         RL.UnloadShader(_shader);
     }
 }

@@ -27,7 +27,7 @@ internal static class ExplosionEffect
         new(0.95f, 0.15f, 0.12f, 1f), new(0.18f, 0.38f, 1f, 1f),
     };
 
-    public const float Seconds = 2.4f;
+    public const float Seconds = 1.8f;
 
     public static GameObject Build(AudioClip sound)
     {
@@ -45,17 +45,17 @@ internal static class ExplosionEffect
         Sound(root, sound);
         root.AddComponent<ShakeNearPlayer>();
 
-        Child(root, "Glow", glow => Shell(Burst(glow, null, 0), "Disc", Disc, GroundGlow, new Vector3(0f, 0.06f, 0f), 2.5f, 6f, 0.3f, isFlash: true));
-        Child(root, "Smoke", smoke =>
+        Detail(root, "Glow", glow => Shell(Burst(glow, null, 0), "Disc", Disc, GroundGlow, new Vector3(0f, 0.06f, 0f), 2.5f, 6f, 0.3f, isFlash: true));
+        Detail(root, "Smoke", smoke =>
         {
-            var puffs = Particles(smoke, Smoke, ParticleShape.Puff, 1.3f, 3.4f, 1.6f, 60f, 24);
+            var puffs = Particles(smoke, Smoke, ParticleShape.Puff, 1.2f, 3.2f, 1.25f, 60f, 16);
             puffs.gravity = -3f;
             puffs.drag = 1.6f;
-            puffs.endSizeScale = 2.4f;
+            puffs.endSizeScale = 2.1f;
             puffs.endTint = new Color(1.15f, 1.15f, 1.15f, 0f);
             puffs.spin = 60f;
             puffs.emitRadius = 0.6f;
-            Burst(smoke, puffs, 16);
+            Burst(smoke, puffs, 10);
         });
         Child(root, "Debris", debris =>
         {
@@ -77,8 +77,8 @@ internal static class ExplosionEffect
             sparks.endTint = new Color(1f, 0.4f, 0.2f, 1f);
             Burst(embers, sparks, 22);
         });
-        Child(root, "Shockwave", ring => Shell(Burst(ring, null, 0), "Ring", Ring, new Color(1f, 0.9f, 0.6f, 0.7f), new Vector3(0f, 0.3f, 0f), 1.5f, 9f, 0.32f));
-        Child(root, "Scorch", mark => Shell(Burst(mark, null, 0), "Disc", Disc, Scorch, new Vector3(0f, 0.04f, 0f), 2.6f, 2.8f, Seconds));
+        Detail(root, "Shockwave", ring => Shell(Burst(ring, null, 0), "Ring", Ring, new Color(1f, 0.9f, 0.6f, 0.7f), new Vector3(0f, 0.3f, 0f), 1.5f, 9f, 0.32f));
+        Detail(root, "Scorch", mark => Shell(Burst(mark, null, 0), "Disc", Disc, Scorch, new Vector3(0f, 0.04f, 0f), 2.6f, 2.8f, Seconds));
 
         root.AddComponent<PooledEffect>().lifetime = Seconds;
         // Copies start switched off, so the pool filling up at the start neither bangs nor flashes.
@@ -87,4 +87,12 @@ internal static class ExplosionEffect
     }
 
     private static void Child(GameObject root, string name, Action<GameObject> build) => build(PropParts.Child(root.transform, name, Vector3.Zero));
+
+    /// <summary>A part left out while many explosions play at once.</summary>
+    private static void Detail(GameObject root, string name, Action<GameObject> build) =>
+        Child(root, name, part =>
+        {
+            build(part);
+            part.AddComponent<EffectDetail>();
+        });
 }
