@@ -14,8 +14,23 @@ public sealed class PooledEffect : Component
     private float _left;
     private bool _handedOut;
 
-    /// <summary>Pooled effects playing now; optional parts of effects leave themselves out while many are.</summary>
-    public static int Playing { get; private set; }
+    private static int _playing;
+    private static Engine? _owner;
+
+    /// <summary>Pooled effects playing now in the running engine; optional parts of effects leave themselves out while many are.</summary>
+    public static int Playing
+    {
+        get
+        {
+            if (!ReferenceEquals(_owner, Engine.CurrentOrNull))
+            {
+                _owner = Engine.CurrentOrNull;
+                _playing = 0;
+            }
+            return _playing;
+        }
+        private set => _playing = value;
+    }
 
     /// <summary>Takes a copy of the named effect from the pool and plays it at a point; nothing when the pool has none.</summary>
     public static void PlayAt(string effectName, Vector3 position)

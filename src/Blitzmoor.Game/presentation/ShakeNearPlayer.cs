@@ -11,6 +11,7 @@ public sealed class ShakeNearPlayer : Component
 {
     private static BlzGameController? gameController;
     private static float _lastShake = float.NegativeInfinity;
+    private static Engine? _clock;
 
     public float reach = 13f;
     public float quietSeconds = 0.6f;
@@ -19,7 +20,13 @@ public sealed class ShakeNearPlayer : Component
     {
         if (!gameController.IsAlive()) gameController = GameObject.FindObjectOfType<BlzGameController>();
         if (!gameController.IsAlive() || !gameController.playerObject.IsAlive()) return;
-        if (Time.time - _lastShake < quietSeconds && Time.time >= _lastShake) return;
+        // The last shake's time belongs to the engine that kept it: a new run starts with none.
+        if (!ReferenceEquals(_clock, Engine.CurrentOrNull))
+        {
+            _clock = Engine.CurrentOrNull;
+            _lastShake = float.NegativeInfinity;
+        }
+        if (Time.time - _lastShake < quietSeconds) return;
         var offset = gameController.playerObject.transform.position - transform.position;
         if (offset.LengthSquared() > reach * reach) return;
         _lastShake = Time.time;

@@ -51,5 +51,7 @@ public sealed class HitAllocationTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var round = 0; round < 4; round++) Hits();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Police left running when the engine goes change the farm run of a later test's mix; send them back.
+        foreach (var cop in cops) cop.gameObject.SetActive(false);
     }
 }
