@@ -20,6 +20,7 @@ internal static class Simulator
         options.DataDir = dataDir;
         try
         {
+            if (!Startup.OpenDataDirectory(options)) return ProgramCommands.Fault;
             using var host = new HeadlessHost(options.Seed, FrameTime, options.Width, options.Height);
             var report = new Report();
             // Nothing is heard here and the data directory is thrown away: the sounds are made, none kept.
@@ -29,6 +30,7 @@ internal static class Simulator
 
             var steering = new Steering(options.Steer, options.Seed);
             host.BeforeFrame = frame => steering.Apply(frame);
+            host.Keys = options.Keys;
             var frames = (int)MathF.Round(options.Seconds / FrameTime);
             var probe = Startup.CreateProbe(options);
             for (var f = 0; f < frames; f++)
@@ -50,6 +52,7 @@ internal static class Simulator
         }
         finally
         {
+            DataDirectory.Release();
             if (ownsDataDir) TryDelete(dataDir);
         }
     }

@@ -70,7 +70,7 @@ public sealed class HealthBarOverlay : Component, ICanvasWillRender
 
     private int Place(Camera camera)
     {
-        var scale = _canvas.ScaleFor(Screen.width, Screen.height);
+        var scale = _canvas.ScaleWithInterfaceFor(Screen.width, Screen.height);
         var size = barSize * scale;
         var edge = margin * scale;
         CollectClearZones(edge);

@@ -5,7 +5,8 @@ namespace Blitzmoor.Platform;
 /// drawn, never a small atlas scaled up. Sizes fall into buckets about an eighth apart (text is drawn at
 /// most that much smaller than its atlas); an atlas is made the first time its bucket is needed. Small
 /// buckets hold every glyph the game can show; large ones (countdown digits, scores, titles) would not fit
-/// them all, so they start with printable ASCII and are made again with any further glyph a text asks for.
+/// them all, so they start with printable ASCII (the very largest with the digits only, a printable ASCII
+/// atlas there would take tens of megabytes) and are made again with any further glyph a text asks for.
 /// </summary>
 public sealed class GlyphAtlasCache<TAtlas> where TAtlas : class
 {
@@ -14,6 +15,8 @@ public sealed class GlyphAtlasCache<TAtlas> where TAtlas : class
 
     /// <summary>The largest size whose atlas holds every glyph.</summary>
     public const int LargestFullAtlas = 64;
+    /// <summary>The largest size whose atlas starts with all of printable ASCII.</summary>
+    public const int LargestAsciiAtlas = 129;
 
     private static readonly int[] Buckets =
     {
@@ -67,7 +70,10 @@ public sealed class GlyphAtlasCache<TAtlas> where TAtlas : class
             if (size <= LargestFullAtlas) Build(size, entry, _fullSet);
             else
             {
-                for (var c = 0x20; c <= 0x7E; c++) entry.Wanted.Add(c);
+                if (size <= LargestAsciiAtlas)
+                    for (var c = 0x20; c <= 0x7E; c++) entry.Wanted.Add(c);
+                else
+                    for (var c = '0'; c <= '9'; c++) entry.Wanted.Add(c);
                 AddMissing(entry, codepoints);
                 Build(size, entry, ToArray(entry.Wanted));
             }

@@ -23,7 +23,7 @@ public static class UiGeometry
     {
         var canvas = CanvasOf(element.transform, out var depth);
         if (canvas is null) return default;
-        var unit = new Vector2(canvas.ScaleFor(Screen.width, Screen.height));
+        var unit = new Vector2(canvas.ScaleWithInterfaceFor(Screen.width, Screen.height));
         var rect = new UiRect(0f, 0f, Screen.width, Screen.height);
         for (var level = depth - 1; level >= 0; level--)
         {
