@@ -1,4 +1,5 @@
 using Assets.Tarvex.Core.Audio;
+using Assets.Tarvex.Core.Debugging;
 using Assets.Tarvex.Core.Managers;
 using Blitzmoor.Platform;
 
@@ -22,6 +23,7 @@ public static class FirstSceneObjects
 
         new GameObject("QorLocalization").AddComponent<QorLocalization>();
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+        GameObject.DontDestroyOnLoad(new GameObject("LogTracker").AddComponent<LogTracker>().gameObject);
 
         var music = Configuring("Music");
         music.tag = "Music";
