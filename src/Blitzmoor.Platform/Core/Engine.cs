@@ -68,7 +68,8 @@ public sealed partial class Engine : IDisposable
         RunStarts();
         RunPhysics();
 
-        // 3. start, then frame step
+        // 3. the interface's input, start (also of what a click just showed), then frame step
+        EventSystem.ProcessFrame();
         RunStarts();
         for (var i = 0; i < _update.Count; i++)
         {

@@ -78,6 +78,12 @@ public static class Input
 
     public static void SetAxis(string name, float value) => Axes[name] = Math.Clamp(value, -1f, 1f);
 
+    /// <summary>A press that the interface has answered reads as no press to whoever asks later in the frame.</summary>
+    internal static void UseButtonDown(string name)
+    {
+        if (Buttons.TryGetValue(name, out var b) && b.down) Buttons[name] = (b.held, false, b.up);
+    }
+
     /// <summary>Clears the one-frame edges; hosts call it after each frame (the engine does at the end of Step).</summary>
     internal static void EndFrame()
     {

@@ -50,7 +50,7 @@ internal static class UiRaycast
     /// The interactable button whose centre lies most directly in <paramref name="direction"/> from the
     /// selected object: the distance along the direction plus twice the sideways offset, smallest wins.
     /// </summary>
-    public static Button? NearestButton(GameObject from, Vector2 direction)
+    public static Button? NearestButton(GameObject from, Vector2 direction, Transform? within = null)
     {
         var start = IndexOf(from);
         if (start < 0) return null;
@@ -61,6 +61,7 @@ internal static class UiRaycast
         {
             ref var node = ref UiLayout.Node(i);
             if (node.Button is not { } button || !node.Interactable || ReferenceEquals(node.Object, from) || !button.IsInteractable()) continue;
+            if (within is not null && !node.Object.transform.IsChildOf(within)) continue;
             var offset = node.ScreenCenter - origin;
             var along = Vector2.Dot(offset, direction);
             if (along <= 0.5f) continue;
