@@ -30,19 +30,21 @@ public sealed class HeadlessHost : IDisposable
         Screen.SetSize(width, height);
     }
 
+    /// <summary>Wall-clock milliseconds the last frame's Step took, measured or not.</summary>
+    public double LastStepMilliseconds { get; private set; }
+
     public void Step()
     {
         BeforeFrame?.Invoke(Frame);
+        var before = MeasureFrames ? GC.GetAllocatedBytesForCurrentThread() : 0L;
+        var start = Stopwatch.GetTimestamp();
+        Engine.Step(FrameTime);
+        LastStepMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         if (MeasureFrames)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            Engine.Step(FrameTime);
-            var elapsed = Stopwatch.GetElapsedTime(start);
             FrameAllocations.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-            FrameMilliseconds.Add(elapsed.TotalMilliseconds);
+            FrameMilliseconds.Add(LastStepMilliseconds);
         }
-        else Engine.Step(FrameTime);
         Engine.Audio.MixHeadless(FrameTime);
         Frame++;
     }

@@ -29,6 +29,13 @@ public sealed partial class PhysicsWorld : IDisposable
         _colliders.Add(collider);
     }
 
+    /// <summary>Colliders a scene's activation found registered ahead of time but did not enable leave the world again.</summary>
+    internal void DropUnused(List<MeshCollider> registeredAhead)
+    {
+        for (var i = 0; i < registeredAhead.Count; i++)
+            if (!registeredAhead[i].isActiveAndEnabled) Unregister(registeredAhead[i]);
+    }
+
     internal void Unregister(Collider collider)
     {
         if (!collider.IsRegistered) return;
