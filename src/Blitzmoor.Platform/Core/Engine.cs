@@ -96,6 +96,8 @@ public sealed partial class Engine : IDisposable
         _lateUpdate.Compact();
         ProcessDestroyQueue();
         SceneManager.EndOfFrame();
+        // What a scene change just woke starts now, so the first picture of the new scene is already set up.
+        RunStarts();
         ProcessDestroyQueue();
         Input.EndFrame();
     }
