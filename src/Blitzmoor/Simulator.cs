@@ -38,8 +38,9 @@ internal static class Simulator
             for (var f = 0; f < frames; f++)
             {
                 host.MeasureFrames = f >= WarmupFrames;
+                probe.BeforeFrame(host);
                 host.Step();
-                probe?.AfterFrame(host);
+                probe.AfterFrame(host);
             }
 
             report.Add("scene", host.Engine.SceneManager.GetActiveScene().name);
@@ -48,7 +49,7 @@ internal static class Simulator
             report.Add("steer", options.Steer);
             report.Add("frames", frames);
             AddFrameFigures(report, host);
-            probe?.Report(report);
+            probe.Report(report);
             Console.Out.WriteLine(report.ToJson());
             return 0;
         }
@@ -152,6 +153,7 @@ internal sealed class Report
             case null: sb.Append("null"); break;
             case bool b: sb.Append(b ? "true" : "false"); break;
             case string s: sb.Append(System.Text.Json.JsonSerializer.Serialize(s)); break;
+            case IEnumerable<string> list: sb.Append(System.Text.Json.JsonSerializer.Serialize(list)); break;
             case float f: sb.Append(f.ToString("R", CultureInfo.InvariantCulture)); break;
             case double d: sb.Append(d.ToString("R", CultureInfo.InvariantCulture)); break;
             case IFormattable n: sb.Append(n.ToString(null, CultureInfo.InvariantCulture)); break;
@@ -163,6 +165,7 @@ internal sealed class Report
 /// <summary>Reads what happened in a run, frame by frame, and adds its figures to the report.</summary>
 internal interface IRunProbe
 {
+    void BeforeFrame(HeadlessHost host) { }
     void AfterFrame(HeadlessHost host);
     void Report(Report report);
 }

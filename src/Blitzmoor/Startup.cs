@@ -10,7 +10,7 @@ internal static class Startup
 {
     /// <summary>
     /// Sets up the game in a fresh engine: the data directory (--data-dir or the OS default, created),
-    /// the build list, then the scene: --scene NAME, --stage N, or the farm stage until the menus exist. Null (and a message) when it cannot.
+    /// the build list, then the scene: --scene NAME, --stage N, or the first scene. Null (and a message) when it cannot.
     /// </summary>
     public static Scene? Prepare(Engine engine, CommandLine options)
     {
@@ -24,13 +24,15 @@ internal static class Startup
         engine.SceneManager.Register(EngineStressScene.Definition);
         if (options.SceneName is { } name)
         {
-            if (SceneList.IsRegistered(engine.SceneManager, name)) return engine.SceneManager.LoadSceneNow(name);
+            if (SceneList.IsRegistered(engine.SceneManager, name)) return StageStart.Open(name);
             Console.Error.WriteLine($"unknown scene '{name}'");
             return null;
         }
-        return StageStart.Start(options.Stage ?? 0);
+        return options.Stage is { } stage ? StageStart.Start(stage) : StageStart.Open(StartScene.SceneName);
     }
 
-    public static IRunProbe? CreateProbe(CommandLine options) =>
-        options.Stage is not null ? new ProbeSet(new RunProbe(), new ChaseProbe(options.Police)) : null;
+    public static IRunProbe CreateProbe(CommandLine options) =>
+        options.Stage is not null
+            ? new ProbeSet(new SceneFlowProbe(), new RunProbe(), new ChaseProbe(options.Police))
+            : new SceneFlowProbe();
 }
