@@ -150,6 +150,7 @@ public sealed class SceneManager
 
     internal void EndOfFrame()
     {
+        _engine.Physics.RemoveRetiredGround(GroundPreparation.TrianglesPerFrame);
         for (var i = 0; i < _operations.Count; i++)
         {
             var op = _operations[i];
@@ -216,8 +217,14 @@ public sealed class SceneManager
 
     private void Unload(Scene scene)
     {
-        foreach (var root in scene.Roots.ToArray()) _engine.DestroyNow(root);
+        _engine.Physics.RetiringGround = true;
+        try
+        {
+            foreach (var root in scene.Roots.ToArray()) _engine.DestroyNow(root);
+        }
+        finally { _engine.Physics.RetiringGround = false; }
         scene.Roots.Clear();
+        // Not live from here on, so the ground it leaves in the world for a few frames is passed by.
         scene.IsLive = false;
         scene.isLoaded = false;
         _loaded.Remove(scene);

@@ -80,4 +80,23 @@ public sealed class GroundPreparationTests : IDisposable
         _host.Step(2);
         Assert.Equal(1, touches.enters);
     }
+
+    [Fact]
+    public void A_scene_that_goes_takes_its_ground_out_of_the_world_a_slice_per_frame_and_is_passed_by_at_once()
+    {
+        RegisterStage(3);
+        Scenes.LoadSceneNow("Stage");
+        Assert.True(GroundUnder(25f));
+
+        Scenes.LoadScene("Old");
+        _host.Step();
+
+        Assert.False(GroundUnder(25f));
+        var left = _host.Engine.Physics.RetiredGroundLeft;
+        Assert.InRange(left, 1, 10000);
+        _host.Step();
+        Assert.InRange(_host.Engine.Physics.RetiredGroundLeft, 1, left - 1);
+        _host.Step(10);
+        Assert.Equal(0, _host.Engine.Physics.RetiredGroundLeft);
+    }
 }
