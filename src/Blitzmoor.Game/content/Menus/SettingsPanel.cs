@@ -34,9 +34,9 @@ public static class SettingsPanel
         Toggle(panel, "Tutorial", -140f, menu.ToggleOnscreenTutorial, out menu.onscreenTutorialText);
 
         BuildLanguages(panel, menu);
-        var auth = MenuUi.PlainButton(panel, "SignIn", new Vector2(RightX, -118f), Switch, MenuUi.Neutral, MainMenuManager.SignedOutCaption, menu.ToggleAuth);
+        var auth = MenuUi.PlainButton(panel, "SignIn", new Vector2(RightX, -124f), Switch, MenuUi.Neutral, MainMenuManager.SignedOutCaption, menu.ToggleAuth);
         menu.authStatus = auth.GetComponentInChildren<Text>();
-        menu.loadButton = MenuUi.Button(panel, "CloudSaves", new Vector2(RightX, -196f), Switch, MenuUi.Neutral, "cloud_saves", menu.ShowSaves, 28f);
+        menu.loadButton = MenuUi.Button(panel, "CloudSaves", new Vector2(RightX, -200f), Switch, MenuUi.Neutral, "cloud_saves", menu.ShowSaves, 28f);
 
         MenuUi.BackButton(panel, new Vector2(0f, -278f), () =>
         {
@@ -56,9 +56,9 @@ public static class SettingsPanel
 
     private static void BuildLanguages(Transform panel, MainMenuManager menu)
     {
-        var caption = RunUi.Rect(panel, "LanguageCaption", RunUi.Center, new Vector2(RightX, 186f), new Vector2(440f, 40f));
+        var caption = RunUi.Rect(panel, "LanguageCaption", RunUi.Center, new Vector2(RightX, 190f), new Vector2(440f, 40f));
         RunUi.LocalizedLabel(caption, "language", 28f, MenuUi.Pale);
-        var list = RunUi.Rect(panel, "Languages", RunUi.Center, new Vector2(RightX, 32f), new Vector2(440f, 240f));
+        var list = RunUi.Rect(panel, "Languages", RunUi.Center, new Vector2(RightX, 52f), new Vector2(440f, 240f));
         menu.availableLangs = MenuLanguages.Offered();
         var rows = (menu.availableLangs.Count + 1) / 2;
         for (var i = 0; i < menu.availableLangs.Count; i++)

@@ -35,13 +35,13 @@ public static class LoadingScene
         var tips = tipLabel.AddComponent<QorLocaProperty>();
         tips.selfInit = false;
 
-        var bar = RunUi.Rect(root, "Progress", RunUi.BottomCenter, new Vector2(0f, 110f), new Vector2(760f, 34f));
+        var bar = RunUi.Rect(root, "Progress", RunUi.BottomCenter, new Vector2(0f, 84f), new Vector2(760f, 34f));
         RunUi.Image(bar, BarBack, RunUi.Rounded);
         var fill = RunUi.Image(RunUi.Fill(bar.transform, "Fill", 5f), MenuUi.Gold, RunUi.Rounded);
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 0f;
-        var percent = RunUi.Rect(root, "Percent", RunUi.BottomCenter, new Vector2(0f, 150f), new Vector2(300f, 44f));
+        var percent = RunUi.Rect(root, "Percent", RunUi.BottomCenter, new Vector2(0f, 126f), new Vector2(300f, 44f));
         var percentText = RunUi.Label(percent, "0%", 32f, Color.White);
 
         var fade = FadeOverlay(root);
