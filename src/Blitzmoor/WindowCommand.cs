@@ -6,11 +6,12 @@ namespace Blitzmoor.App;
 /// <summary>Plays in a window (optionally saving a screenshot and exiting).</summary>
 internal static class WindowCommand
 {
-    public static int Run(CommandLine options)
+    public static int Run(LaunchOptions options)
     {
         using var engine = new Engine();
         Screen.SetSize(options.Width, options.Height);
-        if (Startup.Prepare(engine, options) is null) return 2;
+        if (!Startup.OpenDataDirectory(options)) return ProgramCommands.Fault;
+        if (Startup.Prepare(engine, options) is null) return ProgramCommands.WrongCommandLine;
         var host = new RaylibHost(engine, new RaylibHostOptions
         {
             Width = options.Width,

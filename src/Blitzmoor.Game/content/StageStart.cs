@@ -14,7 +14,7 @@ public static class StageStart
     public static Scene? Start(int stage)
     {
         var scenes = Engine.Current.SceneManager;
-        var name = string.Format(CultureInfo.InvariantCulture, "Level-{0}", stage);
+        var name = SceneName(stage);
         if (!SceneList.IsRegistered(scenes, name))
         {
             Log.Error($"There is no stage {stage} (no scene '{name}')");
@@ -22,6 +22,8 @@ public static class StageStart
         }
         return Launch(name);
     }
+
+    public static string SceneName(int stage) => string.Format(CultureInfo.InvariantCulture, "Level-{0}", stage);
 
     /// <summary>
     /// Opens a scene of the build as --scene does: the first scene and the tools' scenes as they are, the
@@ -46,8 +48,14 @@ public static class StageStart
         FirstSceneObjects.Create();
         // A frame without time lets the profile load itself before the stage reads the selected car.
         engine.Step(0f);
+        UseLoadedProfile();
+        return engine.SceneManager.LoadSceneNow(sceneName);
+    }
+
+    /// <summary>What the first scene and the main menu do with the profile once it has loaded: texts, settings, the active car and paint.</summary>
+    public static void UseLoadedProfile()
+    {
         FirstSceneObjects.ApplyProfile();
         ProfileCatalogue.SelectActiveCar(DataManager.Instance, PlayerCarCatalogue.Shared);
-        return engine.SceneManager.LoadSceneNow(sceneName);
     }
 }

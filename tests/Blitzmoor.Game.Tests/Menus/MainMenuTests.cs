@@ -159,7 +159,9 @@ public sealed class MainMenuTests : IDisposable
         _flow.Services.SignIn();
         var cloud = Blitzmoor.Game.Tests.Profile.ProfileHost.Of(DataManager.Instance);
         cloud.SelectedCar = 1;
-        cloud.Cars![1].AppliedColor = 2;
+        cloud.Cars![1].LockState = false;
+        cloud.Cars[1].AppliedColor = 2;
+        cloud.Cars[1].Customizations![2].LockState = false;
         cloud.Cash = 4321;
         var saves = _flow.Services.SavedGames;
         saves.Open(CloudSaveManager.SlotName, SavedGameSource.CacheOrNetwork, SavedGameConflict.LongestPlayedTime, (_, game) =>
