@@ -15,12 +15,16 @@ public sealed class FirstLaunchTests
         Assert.Equal("English", flow.Selected?.name);
         flow.Push(Input.Horizontal, 1f);
         Assert.Equal("German", flow.Selected?.name);
-        flow.Push(Input.Horizontal, -1f);
-
         flow.Press(Input.Submit);
         Assert.True(GameObject.Find("ConsentPanel") is not null, "the consent panel is not shown");
         Assert.Null(GameObject.Find("LanguagePanel"));
         Assert.Equal("Refuse", flow.Selected?.name);
+
+        flow.Press(Input.Cancel);
+        Assert.Null(GameObject.Find("ConsentPanel"));
+        Assert.Equal("German", flow.Selected?.name);
+        flow.Push(Input.Horizontal, -1f);
+        flow.Press(Input.Submit);
         flow.Push(Input.Horizontal, -1f);
         Assert.Equal("Accept", flow.Selected?.name);
         flow.Press(Input.Submit);

@@ -4,7 +4,7 @@ namespace Blitzmoor.Content;
 
 /// <summary>
 /// The transition a scene-changing button puts over the screen while its delay runs: the screen fades
-/// to black on real time and stops taking clicks. The loading screen fades in from the same black.
+/// to black on real time and stops taking clicks and keys. The loading screen fades in from the same black.
 /// </summary>
 public static class FadeTransition
 {
@@ -25,6 +25,8 @@ public static class FadeTransition
         var clip = new AnimationClip("FadeOut").Curve("", AnimatedProperty.ColorA, new Keyframe(0f, 0f), new Keyframe(Seconds, 1f));
         root.AddComponent<AnimationPlayer>().clip = clip;
         root.AddComponent<BlzAnimateUI>().introAnimation = clip;
+        // Nothing to press: the keys reach nothing under the fade either.
+        root.AddComponent<FocusScope>();
         return root;
     }
 
