@@ -47,10 +47,8 @@ public sealed class FirstLaunchTests
     [Fact]
     public void A_returning_player_finds_the_saved_language_selected_and_no_consent_question()
     {
-        var dataDir = Path.Combine(Path.GetTempPath(), "blitzmoor-flow-" + Guid.NewGuid().ToString("N"));
-        try
-        {
-            using (var first = new FlowHost(dataDir, keepData: true))
+        FlowHost.Launches(
+            first =>
             {
                 first.Open("Start");
                 first.Press(Key.Right);
@@ -58,20 +56,16 @@ public sealed class FirstLaunchTests
                 first.Press(Input.Submit);
                 first.StepUntilActive("MainMenu");
                 Assert.False(first.Ads.UserConsent);
-            }
-
-            using var second = new FlowHost(dataDir);
-            second.Open("Start");
-            Assert.Equal("German", second.Selected?.name);
-            second.Press(Input.Submit);
-            Assert.Equal("Loading", second.Active);
-            second.StepUntilActive("MainMenu");
-            Assert.Equal("SPIELEN", GameObject.Find("Play")!.GetComponentInChildren<Text>()!.text);
-        }
-        finally
-        {
-            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
-        }
+            },
+            second =>
+            {
+                second.Open("Start");
+                Assert.Equal("German", second.Selected?.name);
+                second.Press(Input.Submit);
+                Assert.Equal("Loading", second.Active);
+                second.StepUntilActive("MainMenu");
+                Assert.Equal("SPIELEN", GameObject.Find("Play")!.GetComponentInChildren<Text>()!.text);
+            });
     }
 
     /// <summary>Until the switch: a tip and the stage's name, the bar and its percentage moving with the load, 100% held a moment.</summary>

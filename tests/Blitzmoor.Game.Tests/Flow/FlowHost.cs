@@ -28,6 +28,7 @@ internal sealed class FlowHost : IDisposable
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "blitzmoor-flow-" + Guid.NewGuid().ToString("N"));
         Application.persistentDataPath = DataDirectory.Prepare(DataDir);
         Application.version = "1.0.0";
+        Application.OsApiLevel = 26;
         LocalServices.Install(Host.Engine, DataDir, ads ?? LocalAdvertisingOptions.None);
         Ads = (LocalAdvertising)Host.Engine.Services.Get<IAdvertising>()!;
         Services = new LocalGameServices(DataDir, Enum.GetNames<LeaderboardNames>());
@@ -35,6 +36,35 @@ internal sealed class FlowHost : IDisposable
         SceneList.Register(Host.Engine.SceneManager);
         Host.Engine.SceneManager.SceneLoaded += scene => Loaded.Add(scene.name);
         LoadingScreenManager.SceneToLoad = null;
+    }
+
+    /// <summary>One launch after the other on the same data directory, which goes when the last ends.</summary>
+    public static void Launches(params Action<FlowHost>[] launches)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "blitzmoor-flow-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            foreach (var launch in launches)
+            {
+                using var flow = new FlowHost(dataDir, keepData: true);
+                launch(flow);
+            }
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
+        }
+    }
+
+    /// <summary>The first scene made, the profile changed as a test needs, saved, then the menu through the loading screen.</summary>
+    public void ToMenuWith(Action<DataManager> change)
+    {
+        Open("Start");
+        change(DataManager.Instance);
+        DataManager.Instance.Save();
+        LoadingScreenManager.LoadScene("MainMenu");
+        StepUntilActive("MainMenu");
+        Host.Step(3);
     }
 
     public string Active => Host.Engine.SceneManager.GetActiveScene().name;

@@ -7,7 +7,7 @@ namespace Blitzmoor.Game.Tests.Menus;
 /// <summary>The review prompt's states 0, 1 and 2 across scenes, saves and launches, with coarse frames to get through five minutes.</summary>
 public sealed class ReviewPromptTests
 {
-    private static byte SavedRateGoal(FlowHost flow) =>
+    private static byte SavedRateGoal() =>
         SaveFileReader.Read(File.ReadAllBytes(DataManager.Instance.filePath), out _)!.Data.rateGoal;
 
     [Fact]
@@ -46,13 +46,8 @@ public sealed class ReviewPromptTests
     public void Agreeing_opens_the_store_dialog_and_a_finished_review_saves_the_prompt_as_shown()
     {
         using var flow = new FlowHost();
-        flow.Open("Start");
-        DataManager.Instance.rateGoal = 1;
-        DataManager.Instance.Save();
-        LoadingScreenManager.LoadScene("MainMenu");
-        flow.StepUntilActive("MainMenu");
-        flow.Host.Step(3);
-        Assert.Equal(1, SavedRateGoal(flow));
+        flow.ToMenuWith(profile => profile.rateGoal = 1);
+        Assert.Equal(1, SavedRateGoal());
 
         flow.Press(Input.Submit);
         Assert.False(MainMenuManager.Find()!.rateCanvas.gameObject.activeSelf);
@@ -61,62 +56,39 @@ public sealed class ReviewPromptTests
         flow.Press(Input.Submit);
         flow.Host.Step(2);
 
-        Assert.Equal(2, SavedRateGoal(flow));
+        Assert.Equal(2, SavedRateGoal());
         Assert.Equal("Play", flow.Selected?.name);
     }
 
     [Fact]
-    public void Escape_on_the_prompt_answers_not_now_and_it_is_never_asked_again()
-    {
-        var dataDir = Path.Combine(Path.GetTempPath(), "blitzmoor-flow-" + Guid.NewGuid().ToString("N"));
-        try
+    public void Escape_on_the_prompt_answers_not_now_and_it_is_never_asked_again() => FlowHost.Launches(
+        flow =>
         {
-            using (var flow = new FlowHost(dataDir, keepData: true))
-            {
-                flow.Open("Start");
-                DataManager.Instance.rateGoal = 1;
-                DataManager.Instance.Save();
-                LoadingScreenManager.LoadScene("MainMenu");
-                flow.StepUntilActive("MainMenu");
-                flow.Host.Step(3);
-                flow.Press(Input.Cancel);
-                Assert.False(MainMenuManager.Find()!.rateCanvas.gameObject.activeSelf);
-                Assert.True(MainMenuManager.Find()!.menuCanvas.gameObject.activeSelf);
-                DataManager.Instance.Save();
-            }
-
-            using var next = new FlowHost(dataDir);
+            flow.ToMenuWith(profile => profile.rateGoal = 1);
+            flow.Press(Input.Cancel);
+            Assert.False(MainMenuManager.Find()!.rateCanvas.gameObject.activeSelf);
+            Assert.True(MainMenuManager.Find()!.menuCanvas.gameObject.activeSelf);
+            DataManager.Instance.Save();
+        },
+        next =>
+        {
             next.Open("MainMenu");
             Assert.False(MainMenuManager.Find()!.rateCanvas.gameObject.activeSelf);
             Assert.False(PromoManager.Instance!.isActive);
-        }
-        finally
-        {
-            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
-        }
-    }
+        });
 
     [Fact]
-    public void A_player_who_quits_before_five_minutes_starts_the_next_launch_counting_from_zero()
-    {
-        var dataDir = Path.Combine(Path.GetTempPath(), "blitzmoor-flow-" + Guid.NewGuid().ToString("N"));
-        try
+    public void A_player_who_quits_before_five_minutes_starts_the_next_launch_counting_from_zero() => FlowHost.Launches(
+        flow =>
         {
-            using (var flow = new FlowHost(dataDir, keepData: true, frameTime: 0.1f))
-            {
-                flow.Open("MainMenu");
-                flow.Host.Run(299f);
-                DataManager.Instance.Save();
-            }
-
-            using var next = new FlowHost(dataDir, frameTime: 0.1f);
+            flow.Open("MainMenu");
+            flow.Host.Run(299f);
+            DataManager.Instance.Save();
+        },
+        next =>
+        {
             next.Open("MainMenu");
             Assert.True(PromoManager.Instance!.isActive);
-            Assert.InRange(PromoManager.Instance.time, 0f, 0.5f);
-        }
-        finally
-        {
-            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, true);
-        }
-    }
+            Assert.InRange(PromoManager.Instance.time, 0f, 0.1f);
+        });
 }

@@ -29,6 +29,20 @@ public static class MenuUi
         return panel;
     }
 
+    /// <summary>
+    /// A dialog on a canvas of its own: the screen dimmed under it, a centred panel and its translated
+    /// title along the top. Returns the canvas and the panel.
+    /// </summary>
+    public static (GameObject canvas, Transform panel) Dialog(string name, int sortingOrder, Vector2 size, string titleKey, float titleSize)
+    {
+        var canvas = RunUi.Canvas(name, sortingOrder);
+        Cover(canvas.transform, Dim);
+        var panel = Panel(canvas.transform, "Base", Vector2.Zero, size).transform;
+        var title = RunUi.Rect(panel, "Title", RunUi.TopCenter, new Vector2(0f, -26f), new Vector2(size.X - 60f, titleSize + 16f));
+        RunUi.LocalizedLabel(title, titleKey, titleSize, Gold);
+        return (canvas, panel);
+    }
+
     /// <summary>A button with a localized caption and the click sound.</summary>
     public static Button Button(Transform parent, string name, Vector2 position, Vector2 size, Color color, string captionKey, Action? onClick, float fontSize = 32f)
     {

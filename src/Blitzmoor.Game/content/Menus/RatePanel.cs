@@ -9,12 +9,8 @@ public static class RatePanel
 {
     public static void Build(MainMenuManager menu)
     {
-        var canvas = RunUi.Canvas("RateCanvas", 30);
+        var (canvas, panel) = MenuUi.Dialog("RateCanvas", 30, new Vector2(760f, 380f), "rate_title", 44f);
         menu.rateCanvas = canvas.transform;
-        MenuUi.Cover(canvas.transform, MenuUi.Dim);
-        var panel = MenuUi.Panel(canvas.transform, "Base", Vector2.Zero, new Vector2(760f, 380f)).transform;
-        var title = RunUi.Rect(panel, "Title", RunUi.TopCenter, new Vector2(0f, -30f), new Vector2(700f, 60f));
-        RunUi.LocalizedLabel(title, "rate_title", 44f, MenuUi.Gold);
         var body = RunUi.Rect(panel, "Body", RunUi.TopCenter, new Vector2(0f, -100f), new Vector2(680f, 110f));
         RunUi.LocalizedLabel(body, "rate_body", 28f, MenuUi.Pale).bold = false;
 

@@ -20,12 +20,8 @@ public static class SettingsPanel
 
     public static void Build(MainMenuManager menu)
     {
-        var canvas = RunUi.Canvas("SettingsCanvas", 20);
+        var (canvas, panel) = MenuUi.Dialog("SettingsCanvas", 20, new Vector2(1060f, 650f), "settings", 48f);
         menu.settingsMenuCanvas = canvas.transform;
-        MenuUi.Cover(canvas.transform, MenuUi.Dim);
-        var panel = MenuUi.Panel(canvas.transform, "Base", Vector2.Zero, new Vector2(1060f, 650f)).transform;
-        var title = RunUi.Rect(panel, "Title", RunUi.TopCenter, new Vector2(0f, -22f), new Vector2(900f, 64f));
-        RunUi.LocalizedLabel(title, "settings", 48f, MenuUi.Gold);
 
         var sfx = Toggle(panel, "Sound", 172f, menu.ToggleSound, out menu.soundText);
         Toggle(panel, "Music", 94f, menu.ToggleMusic, out menu.musicText);
