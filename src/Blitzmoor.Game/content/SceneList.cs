@@ -13,6 +13,7 @@ public static class SceneList
         scenes.Register(MainMenuScene.Definition());
         scenes.Register(FarmStage.Definition(RunStageSounds.FromSoundBank));
         scenes.Register(DemoScene.Definition());
+        scenes.Register(DesktopSettingsScene.Definition());
     }
 
     /// <summary>The scenes that come after the first one and read what it leaves behind: the loading scene, the menu, the stages.</summary>

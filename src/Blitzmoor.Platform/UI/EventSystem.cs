@@ -18,6 +18,9 @@ public sealed class EventSystem : Component
     /// <summary>Screen pixels the pointer must travel inside a scroll view before a press becomes a drag.</summary>
     public float dragThreshold = 10f;
 
+    /// <summary>Whether the arrows, the axes and "Submit" move and click the selection; a screen reading keys itself turns it off.</summary>
+    public bool sendNavigationEvents = true;
+
     [NotCopied] private GameObject? _selected;
     [NotCopied] private Button? _hovered, _pressed;
     [NotCopied] private ScrollRect? _dragScroll;
@@ -61,20 +64,23 @@ public sealed class EventSystem : Component
         ProcessPointer();
         var scope = FocusScope.Front;
         if (scope is not null && !Usable(currentSelectedGameObject, scope)) _selected = scope.DefaultButton()?.gameObject;
+        // The axes are followed even while navigation is off, so turning it on again never finds a stale lean to act on.
+        var direction = NavigationDirection();
+        if (!sendNavigationEvents) return;
         if (scope is not null && scope.onCancel.ListenerCount > 0 && Input.GetButtonDown(Input.Cancel))
         {
             Input.UseButtonDown(Input.Cancel);
             scope.onCancel.Invoke(scope.gameObject.name + " cancel");
             return;
         }
-        var direction = NavigationDirection();
         // An open scope with nothing to press (a loading cover) keeps the keys from what lies under it.
         if (scope is not null && currentSelectedGameObject is null)
         {
             Input.UseButtonDown(Input.Submit);
             return;
         }
-        if (direction != Vector2.Zero && currentSelectedGameObject is { } from && UiRaycast.NearestButton(from, direction, scope?.transform) is { } next)
+        if (direction != Vector2.Zero && currentSelectedGameObject is { } from && !(direction.X != 0f && from.GetComponent<Button>() is { navigation: Navigation.Vertical })
+            && UiRaycast.NearestButton(from, direction, scope?.transform) is { } next)
             _selected = next.gameObject;
         if (Input.GetButtonDown(Input.Submit) && currentSelectedGameObject?.GetComponent<Button>() is { } selected && selected.IsInteractable())
         {
