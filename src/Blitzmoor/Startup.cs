@@ -62,9 +62,7 @@ internal static class Startup
         return null;
     }
 
-    /// <summary>Every run reports its scenes; a stage started straight from the command line reports its chase too.</summary>
+    /// <summary>Every run reports its scenes, and the chase of any stage it reaches.</summary>
     public static IRunProbe CreateProbe(LaunchOptions options) =>
-        options.Stage is not null
-            ? new ProbeSet(new SceneFlowProbe(), new RunProbe(), new ChaseProbe(options.Police))
-            : new SceneFlowProbe();
+        new ProbeSet(new SceneFlowProbe(), new RunProbe(), new ChaseProbe(options.Police));
 }
