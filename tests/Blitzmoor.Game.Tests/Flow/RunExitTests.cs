@@ -31,6 +31,10 @@ public sealed class RunExitTests : IDisposable
         _flow.Press(Input.Cancel);
         Assert.True(_controller.isPaused);
         Assert.Equal("Resume", _flow.Selected?.name);
+        // The panel's intro runs on real time through the pause and ends fully shown.
+        var panel = _controller.pauseCanvas.Find("Base")!;
+        _flow.Host.Run(0.3f);
+        Assert.Equal((1f, 1f), (panel.GetComponent<CanvasGroup>()!.alpha, panel.localScale.X));
 
         _flow.Press(Key.Down);
         Assert.Equal("Quit", _flow.Selected?.name);

@@ -13,6 +13,7 @@ public static class ConsentPanel
     public static Transform Build(Transform canvas)
     {
         var panel = MenuUi.Panel(canvas, "ConsentPanel", new Vector2(0f, -70f), new Vector2(940f, 400f));
+        MenuUi.Intro(panel);
         var title = RunUi.Rect(panel.transform, "Title", RunUi.TopCenter, new Vector2(0f, -30f), new Vector2(860f, 60f));
         RunUi.LocalizedLabel(title, "consent_title", 44f, MenuUi.Gold);
         var body = RunUi.Rect(panel.transform, "Body", RunUi.TopCenter, new Vector2(0f, -100f), new Vector2(840f, 150f));

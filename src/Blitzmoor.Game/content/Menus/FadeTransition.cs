@@ -8,7 +8,7 @@ namespace Blitzmoor.Content;
 /// </summary>
 public static class FadeTransition
 {
-    public const float Seconds = 0.3f;
+    public const float Seconds = 0.25f;
     public const int SortingOrder = 2000;
 
     private static GameObject? _template;

@@ -37,10 +37,11 @@ public static class MenuUi
     {
         var canvas = RunUi.Canvas(name, sortingOrder);
         Cover(canvas.transform, Dim);
-        var panel = Panel(canvas.transform, "Base", Vector2.Zero, size).transform;
-        var title = RunUi.Rect(panel, "Title", RunUi.TopCenter, new Vector2(0f, -26f), new Vector2(size.X - 60f, titleSize + 16f));
+        var panel = Panel(canvas.transform, "Base", Vector2.Zero, size);
+        Intro(panel);
+        var title = RunUi.Rect(panel.transform, "Title", RunUi.TopCenter, new Vector2(0f, -26f), new Vector2(size.X - 60f, titleSize + 16f));
         RunUi.LocalizedLabel(title, titleKey, titleSize, Gold);
-        return (canvas, panel);
+        return (canvas, panel.transform);
     }
 
     /// <summary>A button with a localized caption and the click sound.</summary>
@@ -94,6 +95,22 @@ public static class MenuUi
         var scope = panel.AddComponent<FocusScope>();
         panel.AddComponent<BlzSelectButton>().selectedButton = first.gameObject;
         return scope;
+    }
+
+    public const float IntroSeconds = 0.18f;
+
+    /// <summary>
+    /// Each time <paramref name="panel"/> opens it fades in and settles from a little smaller, on real
+    /// time, so the pause menu does it too; its buttons take clicks from the start.
+    /// </summary>
+    public static void Intro(GameObject panel)
+    {
+        if (panel.GetComponent<CanvasGroup>() is null) panel.AddComponent<CanvasGroup>();
+        var clip = new AnimationClip(panel.name + "Intro")
+            .Curve("", AnimatedProperty.GroupAlpha, new Keyframe(0f, 0f), new Keyframe(IntroSeconds, 1f))
+            .Curve("", AnimatedProperty.ScaleUniform, new Keyframe(0f, 0.94f), new Keyframe(IntroSeconds * 0.6f, 0.99f), new Keyframe(IntroSeconds, 1f));
+        panel.AddComponent<AnimationPlayer>().clip = clip;
+        panel.AddComponent<BlzAnimateUI>().introAnimation = clip;
     }
 
     /// <summary>The effects source every button sound plays through; one per scene.</summary>

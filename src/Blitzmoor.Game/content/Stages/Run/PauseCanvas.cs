@@ -43,6 +43,7 @@ public static class PauseCanvas
         MenuUi.Sounding(quit, SoundBank.buttonClick);
         confirm.transform.SetAsLastSibling();
         MenuUi.Focus(panel, resume);
+        MenuUi.Intro(panel);
         return canvas;
     }
 
@@ -58,6 +59,7 @@ public static class PauseCanvas
         var no = Button(confirm.transform, "No", new Vector2(110f, -70f), new Vector2(190f, 76f), Neutral, "no", () => confirm.SetActive(false));
         MenuUi.Sounding(no, SoundBank.buttonBack);
         MenuUi.Focus(confirm, no);
+        MenuUi.Intro(confirm);
         confirm.SetActive(false);
         return confirm;
     }
