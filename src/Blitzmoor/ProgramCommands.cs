@@ -18,7 +18,7 @@ internal static class ProgramCommands
 
     private static readonly BoundOption Stage = OptionKinds.WholeNumber("--stage", "N", "start straight in stage N (0 = the farm)", 0, 8)
         .Into((o, v) => o.Stage = v);
-    private static readonly BoundOption Scene = OptionKinds.Text("--scene", "NAME", "open a scene by name (demo, engine-stress, desktop-settings, Level-0)")
+    private static readonly BoundOption Scene = OptionKinds.Text("--scene", "NAME", "open a scene by name (Start, MainMenu, Level-0, demo, engine-stress, desktop-settings)")
         .Into((o, v) => o.SceneName = v);
     private static readonly BoundOption Seconds = OptionKinds.Seconds("--seconds", $"seconds of play to simulate, at most a day (default {LaunchOptions.DefaultSeconds})", 0f, minIncluded: false, max: 86_400f)
         .Into((o, v) => o.Seconds = v);

@@ -40,8 +40,9 @@ internal static class Simulator
             for (var f = 0; f < frames; f++)
             {
                 host.MeasureFrames = f >= WarmupFrames;
+                probe.BeforeFrame(host);
                 host.Step();
-                probe?.AfterFrame(host);
+                probe.AfterFrame(host);
             }
 
             report.Add("scene", host.Engine.SceneManager.GetActiveScene().name);
@@ -50,7 +51,7 @@ internal static class Simulator
             report.Add("steer", options.Steer);
             report.Add("frames", frames);
             AddFrameFigures(report, host.MeasuredFrames);
-            probe?.Report(report);
+            probe.Report(report);
             Console.Out.WriteLine(report.ToJson());
             return ProgramCommands.Done;
         }
