@@ -32,7 +32,11 @@ internal static class Simulator
             var preparedMs = Stopwatch.GetElapsedTime(preparing).TotalMilliseconds;
 
             var steering = new Steering(options.Steer, options.Seed);
-            host.BeforeFrame = frame => steering.Apply(frame);
+            host.BeforeFrame = frame =>
+            {
+                steering.Apply(frame);
+                options.TestCrash?.Frame();
+            };
             host.Keys = options.Keys;
             var frames = (int)MathF.Round(options.Seconds / FrameTime);
             var probe = Startup.CreateProbe(options);
@@ -40,10 +44,11 @@ internal static class Simulator
             for (var f = 0; f < frames; f++)
             {
                 host.MeasureFrames = f >= WarmupFrames;
+                probe.BeforeFrame(host);
                 var stepping = Stopwatch.GetTimestamp();
                 host.Step();
                 if (f == 0) firstFrameMs = Stopwatch.GetElapsedTime(stepping).TotalMilliseconds;
-                probe?.AfterFrame(host);
+                probe.AfterFrame(host);
             }
 
             report.Add("scene", host.Engine.SceneManager.GetActiveScene().name);
@@ -54,7 +59,7 @@ internal static class Simulator
             AddFrameFigures(report, host.MeasuredFrames);
             report.Add("startMs", Math.Round(preparedMs, 1));
             report.Add("firstFrameMs", Math.Round(firstFrameMs, 1));
-            probe?.Report(report);
+            probe.Report(report);
             Console.Out.WriteLine(report.ToJson());
             return ProgramCommands.Done;
         }

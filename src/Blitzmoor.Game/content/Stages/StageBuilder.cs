@@ -36,7 +36,7 @@ internal static class StageBuilder
         // The world is drawn from the run's own generator, so the same seed lays the same world.
         var seed = (int)Rand.NextUInt();
         var stage = describe(seed);
-        var effects = new PoliceEffects();
+        var effects = new PoliceEffects(stage.Police.ExplosionCopies);
         var assets = new StageAssets(stage.Name, effects);
         var root = new GameObject(stage.Name).transform;
         var gridObject = new GameObject("Sections");

@@ -11,7 +11,8 @@ internal static class StageChase
     public static void Build(BlzGameController controller, StageDescription stage, PoliceEffects effects, StageWorld world, Transform start, float reach)
     {
         var pooler = new GameObject("ObjectPooler").AddComponent<ObjectPooler>();
-        pooler.copObjectPool.Add(new ObjectPool { objectToPool = effects.Explosion, amountToPool = stage.Police.ExplosionCopies, shouldExpand = true });
+        foreach (var (template, copies) in effects.Pooled)
+            pooler.copObjectPool.Add(new ObjectPool { objectToPool = template, amountToPool = copies, shouldExpand = true });
         var police = ConfigurePolice(controller.GetComponent<CopSpawnInArea>()!, pooler, effects, stage);
         ConfigurePickups(controller.GetComponent<ItemSpawnInArea>()!, pooler, effects, stage.Pickups);
         var rig = stage.Traffic is not null || stage.PointPolice is not null ? BuildRig(stage, world, start) : null;
@@ -19,11 +20,15 @@ internal static class StageChase
         if (stage.RingPolice is { } ring) BuildRing(ring, police, start);
         if (stage.PointPolice is { } points) BuildPoints(points, police, rig!);
         controller.gameObject.AddComponent<ExplodeWithPlayer>().effectName = effects.Explosion.name;
+        DriftTrailEffect.Build();
 
         // The police and pickup spawners fall back to a random point of the area their object spans.
         controller.transform.localScale = new Vector3(reach * 2f, 1f, reach * 2f);
         controller.gameOverCanvas = GameOverScreen.Build();
-        FpsOverlay.Build();
+        var fps = FpsOverlay.Build();
+        var hud = controller.gameCanvas!;
+        PoliceHealthBarCanvas.Build(hud.Find("WantedPanel"), hud.Find("ScoreCaption"), hud.Find("Score"), hud.Find("CashAdded"), hud.Find("PauseButton"),
+            controller.healthCanvas.Find("Health"), controller.healthCanvas.Find("Repair"), fps);
     }
 
     private static Transform[] ConfigurePolice(CopSpawnInArea spawner, ObjectPooler pooler, PoliceEffects effects, StageDescription stage)

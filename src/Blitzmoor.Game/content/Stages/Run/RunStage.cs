@@ -12,7 +12,7 @@ public static class RunStage
 {
     public const string SoundTag = "Sound";
 
-    /// <summary>How quickly the camera swings round behind the car; small, so the fields glide rather than spin.</summary>
+    /// <summary>How quickly the camera swings round behind the car when the player has it turn with the car; small, so the fields glide rather than spin.</summary>
     public const float CameraRotate = 1.1f;
 
     /// <summary>Everything but the chase: a run with nobody chasing, as the tests drive it, in the stage's light (a plain afternoon without one).</summary>
@@ -27,7 +27,7 @@ public static class RunStage
         spawn.transform.position = spawnPosition;
         spawn.transform.rotation = Euler.Yaw(spawnYaw);
 
-        var rig = CameraRig.Build(spawnPosition);
+        var rig = CameraRig.Build(spawnPosition, CameraRotate);
         rig.rotation = Euler.Yaw(spawnYaw);
         rig.GetComponentInChildren<Camera>(true)!.backgroundColor = look.Sky;
 
@@ -36,7 +36,6 @@ public static class RunStage
         controllerObject.AddComponent<CopSpawnInArea>();
         controllerObject.AddComponent<ItemSpawnInArea>();
         controller.cameraHolder = rig;
-        controller.cameraRotate = CameraRotate;
         controller.spawnPoint = spawn.transform;
         controller.groundLayer = 1 << GameLayers.Ground;
         controller.soundSourceTag = SoundTag;
