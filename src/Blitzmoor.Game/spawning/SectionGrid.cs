@@ -103,10 +103,15 @@ public sealed class SectionGrid : Component
                 _layingSlot = slot;
                 _layingStep = 0;
             }
-            var complete = content!.Lay(_layingSlot, _slotX[_layingSlot], _slotZ[_layingSlot], _layingStep);
-            if (complete) _layingSlot = -1;
-            else _layingStep++;
-            SectionTiming.End(started, complete);
+            var complete = true;
+            // A section whose content fails is left as far as it got: the fault is logged once, not every frame after.
+            try { complete = content!.Lay(_layingSlot, _slotX[_layingSlot], _slotZ[_layingSlot], _layingStep); }
+            finally
+            {
+                if (complete) _layingSlot = -1;
+                else _layingStep++;
+                SectionTiming.End(started, complete);
+            }
         }
         return _layingSlot >= 0 || Pending > 0;
     }

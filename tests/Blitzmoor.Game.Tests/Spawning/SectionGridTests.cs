@@ -103,4 +103,30 @@ public sealed class SectionGridTests : IDisposable
         Assert.DoesNotContain((0, -2), content.Held.Values);
         AssertSquareAround(grid, content, car.position);
     }
+
+    private sealed class Failing : ISectionContent
+    {
+        public int Calls;
+
+        public bool Lay(int slot, int cellX, int cellZ, int step)
+        {
+            Calls++;
+            if (cellX == 1 && cellZ == 0) throw new InvalidOperationException("a broken section");
+            return true;
+        }
+
+        public void Clear(int slot) { }
+    }
+
+    [Fact]
+    public void A_section_whose_content_fails_is_given_up_once_and_the_rest_are_still_laid()
+    {
+        var (grid, _, _) = Grid(new Vector3(10f, 0f, 10f));
+        var content = new Failing();
+        grid.content = content;
+        for (var frame = 0; frame < 60; frame++) _host.Step();
+
+        Assert.True(grid.Settled);
+        Assert.Equal(25, content.Calls);
+    }
 }

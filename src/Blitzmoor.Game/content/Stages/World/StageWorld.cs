@@ -143,7 +143,8 @@ internal sealed class StageWorld : ISectionContent
     {
         if (_laying is null) return false;
         if (kind is ObstacleKind obstacle && Vector2.Distance(new Vector2(x, z), _start) < obstacle.Clearance) return false;
-        var pool = _pools[kind];
+        if (!_pools.TryGetValue(kind, out var pool))
+            throw new InvalidOperationException($"{_stage.Name} places '{kind.Name}', which its description does not list");
         var piece = pool.Take();
         kind.Ready(piece, variant);
         var t = piece.transform;
