@@ -41,8 +41,8 @@ internal static class ForestStage
             new ObstacleKind { Name = "Stump", Model = ForestModels.Stump, TriggerSize = new(0.9f, 0.7f, 0.9f), Damage = 0.25f, Breaks = true, DebrisColor = new(0.5f, 0.36f, 0.22f, 1f), PerSection = 1.4f, OnRoadPerSection = 0.2f },
             new ObstacleKind { Name = "Log", Model = ForestModels.Log, TriggerSize = new(2.6f, 0.65f, 0.65f), Damage = 0.4f, Breaks = true, KillsInstantly = true, DebrisColor = new(0.45f, 0.32f, 0.2f, 1f), PerSection = 0.6f, OnRoadPerSection = 0.45f },
             new ObstacleKind { Name = "LogPile", Model = ForestModels.LogPile, TriggerSize = new(2.4f, 1.5f, 1.7f), Damage = 0.5f, Breaks = true, KillsInstantly = true, DebrisColor = new(0.55f, 0.4f, 0.25f, 1f), PerSection = 0.8f, RoadClearance = 0.8f, Where = NearRoad },
-            new ObstacleKind { Name = "Boulder", Model = ForestModels.Boulder, TriggerSize = new(2.5f, 1.8f, 2.2f), Damage = 0.75f, KillsInstantly = true, PerSection = 1.2f, RoadClearance = 2f, Where = (x, z) => Zone(x, z, 0.35f, 0.25f, 1f) },
-            new ObstacleKind { Name = "FallenTree", Model = ForestModels.FallenTree, TriggerSize = new(6.2f, 0.9f, 1f), Damage = 0.8f, KillsInstantly = true, PerSection = 0.35f, OnRoadPerSection = 0.08f, RoadClearance = 4f },
+            new ObstacleKind { Name = "Boulder", Model = ForestModels.Boulder, TriggerSize = new(2.5f, 1.8f, 2.2f), Damage = 0.75f, KillsInstantly = true, PerSection = 1.2f, OnRoadPerSection = 0.06f, RoadClearance = 2f, Where = (x, z) => Zone(x, z, 0.35f, 0.25f, 1f) },
+            new ObstacleKind { Name = "FallenTree", Model = ForestModels.FallenTree, TriggerSize = new(6.2f, 0.9f, 1f), Damage = 0.8f, KillsInstantly = true, PerSection = 0.35f, OnRoadPerSection = 0.16f, RoadClearance = 4f },
         };
         var props = new[]
         {
