@@ -120,6 +120,8 @@ public sealed partial class Button : Component
 {
     public bool interactable = true;
     public ClickEvent onClick = new();
+    /// <summary>Run instead of <see cref="onClick"/> when the button is pressed while it cannot be: a control that says why it refuses.</summary>
+    public ClickEvent onRefused = new();
     public Graphic? targetGraphic;
     public Color normalColor = Color.White;
     public Color highlightedColor = new(0.92f, 0.92f, 0.92f, 1f);

@@ -6,7 +6,8 @@ namespace Blitzmoor.Platform;
 /// Which interface object has the keyboard and gamepad focus, and the pointer's effect on buttons and
 /// scroll views. One per scene; it works in its frame step, laying the interface out for the current
 /// screen first so that hits match what the frame shows. A click is a release over the same interactable
-/// button the pointer went down on; "Submit" clicks the selected button; arrows and the "Horizontal" and
+/// button the pointer went down on; "Submit" clicks the selected button; the same on a button that cannot
+/// be pressed runs its refusal instead; arrows and the "Horizontal" and
 /// "Vertical" axes move the selection. Hovering never takes the selection; pressing a button does.
 /// </summary>
 public sealed class EventSystem : Component
@@ -17,7 +18,7 @@ public sealed class EventSystem : Component
     public float dragThreshold = 10f;
 
     [NotCopied] private GameObject? _selected;
-    [NotCopied] private Button? _hovered, _pressed;
+    [NotCopied] private Button? _hovered, _pressed, _refusing;
     [NotCopied] private ScrollRect? _dragScroll;
     [NotCopied] private bool _dragging;
     [NotCopied] private Vector2 _pressPosition, _lastPointer;
@@ -43,7 +44,7 @@ public sealed class EventSystem : Component
     {
         Enabled.Remove(this);
         if (current == this) current = Enabled.Count > 0 ? Enabled[0] : null;
-        _hovered = _pressed = null;
+        _hovered = _pressed = _refusing = null;
         _dragScroll = null;
     }
 
@@ -53,8 +54,11 @@ public sealed class EventSystem : Component
         UiLayout.Run();
         ProcessPointer();
         ProcessNavigation();
-        if (Input.GetButtonDown(Input.Submit) && currentSelectedGameObject?.GetComponent<Button>() is { } selected && selected.IsInteractable())
-            selected.onClick.Invoke(selected.gameObject.name);
+        if (Input.GetButtonDown(Input.Submit) && currentSelectedGameObject?.GetComponent<Button>() is { isActiveAndEnabled: true } selected)
+        {
+            if (selected.IsInteractable()) selected.onClick.Invoke(selected.gameObject.name);
+            else selected.onRefused.Invoke(selected.gameObject.name);
+        }
     }
 
     private void ProcessPointer()
@@ -67,6 +71,7 @@ public sealed class EventSystem : Component
         if (Input.pointerDown)
         {
             _pressed = hitButton is not null && hitButton.IsInteractable() ? hitButton : null;
+            _refusing = hitButton is not null && _pressed is null ? hitButton : null;
             if (_pressed is not null) _selected = _pressed.gameObject;
             _dragScroll = hit < 0 ? null : UiRaycast.ScrollAt(hit);
             _dragging = false;
@@ -78,7 +83,7 @@ public sealed class EventSystem : Component
             if (!_dragging && Vector2.Distance(pointer, _pressPosition) > dragThreshold)
             {
                 _dragging = true;
-                _pressed = null;
+                _pressed = _refusing = null;
             }
             if (_dragging && UiRaycast.ScrollRects(_dragScroll, out var viewport, out var content))
                 ScrollRectMotion.Drag(_dragScroll, viewport, content, pointer.X - _lastPointer.X, pointer.Y - _lastPointer.Y);
@@ -90,10 +95,12 @@ public sealed class EventSystem : Component
         _lastPointer = pointer;
         if (!Input.pointerUp) return;
         var clicked = _pressed is not null && ReferenceEquals(hitButton, _pressed) && _pressed.IsInteractable() ? _pressed : null;
-        _pressed = null;
+        var refused = _refusing is not null && ReferenceEquals(hitButton, _refusing) && !_refusing.IsInteractable() ? _refusing : null;
+        _pressed = _refusing = null;
         _dragScroll = null;
         _dragging = false;
         clicked?.onClick.Invoke(clicked.gameObject.name);
+        refused?.onRefused.Invoke(refused.gameObject.name);
     }
 
     private void ProcessNavigation()
