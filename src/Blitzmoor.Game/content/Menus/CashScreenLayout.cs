@@ -1,0 +1,146 @@
+using System.Numerics;
+using Assets.Tarvex.Core.UI;
+using Blitzmoor.Platform;
+using static Blitzmoor.Content.RunUi;
+
+namespace Blitzmoor.Content;
+
+/// <summary>
+/// The cash screen: a row of tiles that scrolls sideways (the rewarded-advertisement offer first, then
+/// tips on earning and spending) between two hint regions that also scroll it, and the reward screen
+/// ("RewardScreen") with its three face-down cards laid over everything once a video has been watched.
+/// </summary>
+public static class CashScreenLayout
+{
+    private static readonly Vector2 TileSize = new(330f, 360f);
+    private const float TileGap = 24f;
+    private static readonly (string key, Color colour)[] Tips =
+    {
+        ("cash_tip_runs", new Color(0.3f, 0.55f, 0.95f, 1f)),
+        ("cash_tip_double", new Color(0.2f, 0.64f, 0.3f, 1f)),
+        ("cash_tip_garage", new Color(0.95f, 0.5f, 0.2f, 1f)),
+        ("cash_tip_stages", new Color(0.62f, 0.4f, 0.9f, 1f)),
+    };
+
+    public static BuyCash Build(Transform parent, System.Action close)
+    {
+        var canvas = Canvas("CashCanvas", 20);
+        canvas.transform.SetParent(parent, false);
+        canvas.SetActive(false);
+        var root = canvas.transform;
+        Image(Fill(root, "Backdrop"), new Color(0.05f, 0.06f, 0.1f, 0.92f), raycastTarget: true);
+        var cash = canvas.AddComponent<BuyCash>();
+        cash.revealSound = MenuUi.Sound(canvas, SoundBank.cardReveal, 0.8f);
+
+        var offers = Fill(root, "Offers");
+        var offersGroup = offers.AddComponent<CanvasGroup>();
+        var back = MenuUi.BackButton(offers.transform, close);
+        MenuUi.Title(offers.transform, "cash_title");
+        cash.MoneyText = MenuUi.Wallet(offers.transform);
+        BuildRow(offers.transform, cash);
+        canvas.AddComponent<PanelFocus>().preferred = new[] { cash.adButton!, cash.rightRegion!.GetComponent<Button>()!, back };
+
+        BuildRewardScreen(root, cash, offersGroup);
+        return cash;
+    }
+
+    private static void BuildRow(Transform offers, BuyCash cash)
+    {
+        var count = Tips.Length + 1;
+        var contentWidth = count * TileSize.X + (count - 1) * TileGap + 2f * TileGap;
+        var view = Rect(offers, "Row", Center, new Vector2(0f, -20f), new Vector2(1040f, TileSize.Y + 20f));
+        Image(view, Color.Clear, raycastTarget: true);
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.vertical = false;
+        cash.scrollRect = scroll;
+        var content = Rect(view.transform, "Content", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(contentWidth, TileSize.Y));
+        scroll.content = content.GetComponent<RectTransform>();
+
+        var offer = Tile(content.transform, 0, MenuUi.Gold.Scaled(0.8f));
+        var coin = Rect(offer.transform, "Coin", TopCenter, new Vector2(0f, -26f), new Vector2(110f, 110f));
+        Image(coin, MenuUi.Gold, Circle);
+        Label(Fill(coin.transform, "Mark"), "$", 72f, new Color(0.45f, 0.3f, 0.02f, 1f));
+        LocalizedLabel(Rect(offer.transform, "Text", Center, new Vector2(0f, -10f), new Vector2(290f, 110f)), "cash_offer", 26f, Color.White);
+        cash.adButton = MenuUi.TextButton(offer.transform, "ButtonWatch", BottomCenter, new Vector2(0f, 22f), new Vector2(250f, 76f), MenuUi.Go, "cash_watch", 34f);
+        cash.adButton.onClick.AddListener(cash.AdReward);
+
+        for (var i = 0; i < Tips.Length; i++)
+        {
+            var tile = Tile(content.transform, i + 1, Tips[i].colour.Scaled(0.55f));
+            var badge = Rect(tile.transform, "Badge", TopCenter, new Vector2(0f, -30f), new Vector2(84f, 84f));
+            Image(badge, Tips[i].colour, RunUi.Star);
+            LocalizedLabel(Rect(tile.transform, "Text", Center, new Vector2(0f, -40f), new Vector2(290f, 180f)), Tips[i].key, 28f, Color.White);
+        }
+
+        cash.leftRegion = Hint(view.transform, "LeftRegion", 0f, 90f, scroll, -1);
+        cash.rightRegion = Hint(view.transform, "RightRegion", 1f, -90f, scroll, 1);
+    }
+
+    private static GameObject Tile(Transform content, int slot, Color colour)
+    {
+        var tile = Rect(content, "Tile" + slot, new Vector2(0f, 0.5f), new Vector2(TileGap + slot * (TileSize.X + TileGap), 0f), TileSize,
+            pivot: new Vector2(0f, 0.5f));
+        Image(tile, colour, RunUi.Panel);
+        return tile;
+    }
+
+    /// <summary>A region at one end of the row with an arrow that says there is more that way; pressing it scrolls one tile.</summary>
+    private static GameObject Hint(Transform view, string name, float edge, float turn, ScrollRect scroll, int direction)
+    {
+        var region = Rect(view, name, new Vector2(edge, 0f), new Vector2(edge, 1f), new Vector2(edge, 0.5f), Vector2.Zero, new Vector2(76f, 0f));
+        var button = MenuUi.Face(region, new Color(0.02f, 0.03f, 0.06f, 0.72f), RunUi.Card);
+        var arrow = Rect(region.transform, "Arrow", Center, Vector2.Zero, new Vector2(40f, 36f));
+        arrow.transform.localRotation = Euler.ToQuaternion(0f, 0f, turn);
+        Image(arrow, Color.White, MenuUi.Triangle);
+        MenuUi.ClickSound(region, SoundBank.buttonClick);
+        button.onClick.AddListener(() =>
+            scroll.normalizedPosition = scroll.normalizedPosition with { X = Mathf.Clamp01(scroll.normalizedPosition.X + direction / (float)Tips.Length) });
+        return region;
+    }
+
+    private static void BuildRewardScreen(Transform root, BuyCash cash, CanvasGroup offers)
+    {
+        var screen = Fill(root, "RewardScreen");
+        Image(screen, new Color(0.04f, 0.04f, 0.08f, 1f), raycastTarget: true);
+        cash.RewardsPanel = screen.transform;
+        cash.RewardCanvas = screen.transform;
+        screen.AddComponent<ModalPanel>().behind = new[] { offers };
+
+        var title = Rect(screen.transform, "Title", TopCenter, new Vector2(0f, -70f), new Vector2(1000f, 80f));
+        Label(title, "", 46f, MenuUi.Gold);
+        cash.RewardTitle = title.AddComponent<QorActiveLocaProperty>();
+        cash.RewardTitle.selfInit = false;
+
+        cash.RewardButtons = new Transform[3];
+        var cards = new Button[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var card = Rect(screen.transform, "Card" + i, Center, new Vector2((i - 1) * 290f, -10f), new Vector2(240f, 320f));
+            var button = MenuUi.Face(card, new Color(0.16f, 0.3f, 0.7f, 1f), RunUi.Panel);
+            // A turned card keeps its colour: the reveal, not a greyed look, says it is done.
+            button.disabledColor = Color.White;
+            var glow = Fill(card.transform, "Glow", -10f);
+            Image(glow, MenuUi.Gold.WithAlpha(0.5f), RunUi.Panel);
+            glow.SetActive(false);
+            Label(Fill(card.transform, "Text", 10f), "?", 64f, Color.White);
+            card.AddComponent<AnimationPlayer>().clip = RevealClip();
+            MenuUi.ClickSound(card, SoundBank.buttonClick);
+            var index = i;
+            button.onClick.AddListener(() => cash.ShowSelectedReward(index));
+            cash.RewardButtons[i] = card.transform;
+            cards[i] = button;
+        }
+
+        cash.ButtonOk = MenuUi.TextButton(screen.transform, "ButtonOk", BottomCenter, new Vector2(0f, 60f), new Vector2(260f, 80f), MenuUi.Go, "ok", 36f);
+        cash.ButtonOk.onClick.AddListener(() => screen.SetActive(false));
+        screen.AddComponent<PanelFocus>().preferred = new[] { cards[1], cards[0], cards[2], cash.ButtonOk };
+        screen.AddComponent<ResetRewardsOnShow>().cash = cash;
+        screen.SetActive(false);
+    }
+
+    /// <summary>The picked card turns over edge-on and comes back larger, glowing.</summary>
+    private static AnimationClip RevealClip() => new AnimationClip("Reveal")
+        .Curve("", AnimatedProperty.ScaleX, new Keyframe(0f, 1f), new Keyframe(0.12f, 0f), new Keyframe(0.3f, 1.12f))
+        .Curve("", AnimatedProperty.ScaleY, new Keyframe(0f, 1f), new Keyframe(0.3f, 1.12f))
+        .Curve("Glow", AnimatedProperty.Active, new Keyframe(0f, 0f), new Keyframe(0.11f, 0f), new Keyframe(0.12f, 1f));
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Blitzmoor.Platform;
+using static Blitzmoor.Content.RunUi;
+
+namespace Blitzmoor.Content;
+
+/// <summary>
+/// The garage panel: the car's name over the model and its paint under it, the arrows either side, the
+/// stats or paint panel on the right with the switch between them, and the price with the buy and
+/// select buttons under it. The panel's object carries the shop, configured with the catalogue.
+/// </summary>
+public static class GarageLayout
+{
+    private static readonly Vector2 PanelRest = new(-50f, -122f);
+    private static readonly Vector2 PanelSize = new(480f, 410f);
+    private static readonly string[] StatKeys = { "stat_speed", "stat_turning", "stat_health", "stat_damage" };
+    private static readonly Color[] StatColors =
+    {
+        new(0.3f, 0.78f, 1f, 1f), new(0.55f, 0.9f, 0.35f, 1f), new(1f, 0.42f, 0.38f, 1f), new(1f, 0.7f, 0.22f, 1f),
+    };
+
+    /// <summary>
+    /// The garage panel as a canvas of its own, hidden until opened. <paramref name="mainCamera"/> is the
+    /// menu camera the shop swings into the garage; <paramref name="close"/> is what the back button does.
+    /// </summary>
+    public static BlzShop Build(Transform parent, Camera shopCamera, GameObject? mainCamera, System.Action close)
+    {
+        var canvas = Canvas("GarageCanvas", 20);
+        canvas.transform.SetParent(parent, false);
+        canvas.SetActive(false);
+        var root = canvas.transform;
+        var shop = canvas.AddComponent<BlzShop>();
+        Configure(shop, shopCamera, mainCamera);
+
+        var back = MenuUi.BackButton(root, close);
+        shop.moneyText = MenuUi.Wallet(root).transform;
+        BuildCarTexts(root, shop);
+        BuildArrows(root, shop);
+        BuildSidePanel(root, shop);
+        BuildActions(root, shop);
+
+        var focus = canvas.AddComponent<PanelFocus>();
+        focus.preferred = new[] { shop.buttonSelectItem!, shop.buttonPurchaseItem!, shop.buttonSmall!.GetComponent<Button>()!, shop.buttonNextItem!, back };
+        shop.focus = focus;
+        return shop;
+    }
+
+    private static void Configure(BlzShop shop, Camera shopCamera, GameObject? mainCamera)
+    {
+        shop.items = ShopCatalogue.Items(PlayerCarCatalogue.Shared);
+        shop.shopCamera = shopCamera;
+        shop.mainCam = mainCamera;
+        shop.itemIconPosition = GarageBay.Origin;
+        shop.itemSpinSpeed = 32f;
+        shop.speedMax = GarageCars.SpeedMax;
+        shop.rotateSpeedMax = GarageCars.RotateSpeedMax;
+        shop.healthMax = GarageCars.HealthMax;
+        shop.damageMax = GarageCars.DamageMax;
+        shop.paintEffect = GarageBay.PaintEffect();
+        shop.unlockEffect = GarageBay.UnlockEffect();
+        shop.purchaseSound = MenuUi.Sound(shop.gameObject, SoundBank.purchase);
+    }
+
+    private static void BuildCarTexts(Transform root, BlzShop shop)
+    {
+        var name = Rect(root, "CarName", new Vector2(0.29f, 1f), new Vector2(0f, -150f), new Vector2(640f, 84f), pivot: Center);
+        Label(name, "", 64f, Color.White);
+        shop.carName = name.AddComponent<QorLocaProperty>();
+        shop.carName.selfInit = false;
+
+        var colour = Rect(root, "CarColor", new Vector2(0.29f, 0f), new Vector2(0f, 150f), new Vector2(520f, 56f), pivot: Center);
+        Label(colour, "", 38f, Color.White);
+        shop.carColor = colour.AddComponent<QorLocaProperty>();
+        shop.carColor.selfInit = false;
+
+        var badge = Rect(root, "SelectedBadge", new Vector2(0.29f, 0f), new Vector2(0f, 96f), new Vector2(300f, 44f), pivot: Center);
+        Image(badge, new Color(0.2f, 0.64f, 0.3f, 0.9f), Rounded);
+        LocalizedLabel(Fill(badge.transform, "Text", 4f), "shop_selected", 26f, Color.White);
+        shop.selectedBadge = badge;
+    }
+
+    private static void BuildArrows(Transform root, BlzShop shop)
+    {
+        shop.buttonPrevItem = Arrow(root, "ButtonPrev", new Vector2(0f, 0.5f), new Vector2(96f, -10f), 90f);
+        shop.buttonNextItem = Arrow(root, "ButtonNext", new Vector2(1f, 0.5f), new Vector2(PanelRest.X - PanelSize.X - 70f, -10f), -90f);
+    }
+
+    private static Button Arrow(Transform root, string name, Vector2 anchor, Vector2 position, float turn)
+    {
+        var go = Rect(root, name, anchor, position, new Vector2(96f, 96f), pivot: Center);
+        var button = MenuUi.Face(go, new Color(0.05f, 0.07f, 0.12f, 0.7f), Circle);
+        var tip = Rect(go.transform, "Tip", Center, new Vector2(0f, 4f), new Vector2(44f, 40f));
+        tip.transform.localRotation = Euler.ToQuaternion(0f, 0f, turn);
+        Image(tip, Color.White, MenuUi.Triangle);
+        MenuUi.ClickSound(go, SoundBank.buttonClick);
+        return button;
+    }
+
+    private static void BuildSidePanel(Transform root, BlzShop shop)
+    {
+        var side = Rect(root, "SidePanel", TopRight, PanelRest, PanelSize);
+        Image(side, MenuUi.PanelColor, RunUi.Panel, raycastTarget: true);
+
+        var section = Rect(side.transform, "Section", TopLeft, new Vector2(26f, -18f), new Vector2(230f, 56f));
+        LocalizedLabel(section, "shop_stats", 36f, MenuUi.Gold, TextAnchor.MiddleLeft);
+        shop.sectionText = section.GetComponent<QorLocaProperty>();
+
+        var small = MenuUi.TextButton(side.transform, "ButtonSmall", TopRight, new Vector2(-18f, -18f), new Vector2(200f, 56f), MenuUi.Neutral, "shop_customize", 24f);
+        small.onClick.AddListener(shop.ChangePanel);
+        shop.buttonSmall = small.transform;
+
+        var bodyRest = new Vector2(0f, -42f);
+        var upgrades = Rect(side.transform, "PanelUpgrades", Center, bodyRest, new Vector2(440f, 300f));
+        MenuUi.PanClips(upgrades, bodyRest);
+        shop.panelUpgrades = upgrades.transform;
+        shop.statPanel = BuildStats(upgrades.transform);
+
+        var customize = Rect(side.transform, "PanelCustomize", Center, bodyRest, new Vector2(440f, 300f));
+        MenuUi.PanClips(customize, bodyRest);
+        customize.SetActive(false);
+        shop.panelCustomize = customize.transform;
+        shop.customizationElements = BuildSwatches(customize.transform, ShopCatalogue.MostPaints());
+    }
+
+    private static ShopStats[] BuildStats(Transform panel)
+    {
+        var stats = new ShopStats[StatKeys.Length];
+        for (var i = 0; i < stats.Length; i++)
+        {
+            var line = Rect(panel, "Stat" + i, TopCenter, new Vector2(0f, -10f - i * 74f), new Vector2(420f, 66f));
+            var title = Rect(line.transform, "Title", TopLeft, Vector2.Zero, new Vector2(300f, 34f));
+            LocalizedLabel(title, StatKeys[i], 24f, MenuUi.Pale, TextAnchor.MiddleLeft);
+            var value = Rect(line.transform, "Value", TopRight, Vector2.Zero, new Vector2(120f, 34f));
+            var valueLabel = Label(value, "0", 28f, Color.White, TextAnchor.MiddleRight);
+            var track = Rect(line.transform, "Bar", new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(420f, 20f));
+            Image(track, new Color(1f, 1f, 1f, 0.1f), Rounded);
+            var fill = Image(Fill(track.transform, "Fill", 3f), StatColors[i], Rounded);
+            fill.type = ImageType.Filled;
+            fill.fillMethod = FillMethod.Horizontal;
+            stats[i] = new ShopStats { Title = StatKeys[i], DisplayValue = valueLabel, DisplayImage = fill };
+        }
+        return stats;
+    }
+
+    private static CustomStats[] BuildSwatches(Transform panel, int count)
+    {
+        var grid = Rect(panel, "Swatches", TopCenter, new Vector2(0f, -6f), new Vector2(440f, 290f));
+        var layout = grid.AddComponent<GridLayoutGroup>();
+        layout.cellSize = new Vector2(100f, 136f);
+        layout.spacing = new Vector2(10f, 10f);
+        layout.padding = new RectOffset(5, 5, 6, 0);
+        layout.constraintCount = 4;
+        var swatches = new CustomStats[count];
+        for (var i = 0; i < count; i++)
+        {
+            var cell = new GameObject("Cell" + i);
+            cell.transform.SetParent(grid.transform, false);
+            cell.AddComponent<RectTransform>();
+            var swatch = Rect(cell.transform, "Swatch", TopCenter, new Vector2(0f, -6f), new Vector2(86f, 86f));
+            swatch.AddComponent<CanvasGroup>();
+            MenuUi.Face(swatch, Color.White, Circle);
+            var cost = Rect(swatch.transform, "Text", BottomCenter, new Vector2(0f, -40f), new Vector2(120f, 34f), pivot: Center);
+            var costLabel = Label(cost, "", 24f, MenuUi.Gold);
+            swatches[i] = new CustomStats { Image = swatch.transform, Cost = costLabel };
+        }
+        return swatches;
+    }
+
+    private static void BuildActions(Transform root, BlzShop shop)
+    {
+        var actions = Rect(root, "Actions", new Vector2(1f, 0f), new Vector2(-50f, 44f), new Vector2(PanelSize.X, 110f));
+        var price = Rect(actions.transform, "Price", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(220f, 80f));
+        shop.priceText = Label(price, "", 48f, shop.colorGreen, TextAnchor.MiddleLeft);
+
+        var buy = MenuUi.TextButton(actions.transform, "ButtonPurchase", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(240f, 92f), MenuUi.Action, "shop_buy", 38f);
+        shop.buttonPurchaseItem = buy;
+        var select = MenuUi.TextButton(actions.transform, "ButtonSelect", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(240f, 92f), MenuUi.Go, "shop_select", 38f);
+        shop.buttonSelectItem = select;
+
+        shop.noCashNotice = MenuUi.Notice(actions.transform, "NoCash", "not_enough_cash", new Vector2(0.5f, 1f), new Vector2(0f, 40f));
+    }
+}

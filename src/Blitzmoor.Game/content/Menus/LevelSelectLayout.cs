@@ -1,0 +1,129 @@
+using System.Numerics;
+using Assets.Tarvex.Core.UI;
+using Blitzmoor.Platform;
+using static Blitzmoor.Content.RunUi;
+
+namespace Blitzmoor.Content;
+
+/// <summary>
+/// The play panel: nine stage cards three to a row in a scroll view ("Base"), each with its picture,
+/// name band, high score and start button, or the dark cover with the unlock price, or "coming soon".
+/// </summary>
+public static class LevelSelectLayout
+{
+    /// <summary>
+    /// Cash to unlock each stage. A run on the farm lasts one to three minutes and pays 400 to 1,500
+    /// (twice that with the doubled reward), so the second stage takes a handful of runs and the last
+    /// one hours of play: 227,000 for all nine.
+    /// </summary>
+    public static readonly int[] Prices = { 0, 4000, 8000, 14000, 20000, 28000, 38000, 50000, 65000 };
+
+    /// <summary>Each stage's own colour, after its palette: the card's name and highlight wear it.</summary>
+    public static readonly Color[] StageColors =
+    {
+        new(0.62f, 0.9f, 0.32f, 1f), new(0.3f, 0.78f, 0.45f, 1f), new(0.66f, 0.72f, 0.95f, 1f),
+        new(0.35f, 0.78f, 1f, 1f), new(1f, 0.62f, 0.32f, 1f), new(0.8f, 0.85f, 0.92f, 1f),
+        new(1f, 0.87f, 0.28f, 1f), new(1f, 0.4f, 0.86f, 1f), new(1f, 0.74f, 0.38f, 1f),
+    };
+
+    private static readonly Vector2 CardSize = new(372f, 206f);
+    private const int Columns = 3;
+    private const float Gap = 16f;
+
+    public static LevelSelect Build(Transform parent, System.Action close)
+    {
+        var canvas = Canvas("LevelSelectCanvas", 20);
+        canvas.transform.SetParent(parent, false);
+        canvas.SetActive(false);
+        var root = canvas.transform;
+        Image(Fill(root, "Backdrop"), new Color(0.05f, 0.06f, 0.1f, 0.9f), raycastTarget: true);
+        var levels = canvas.AddComponent<LevelSelect>();
+        var back = MenuUi.BackButton(root, close);
+        MenuUi.Title(root, "level_select");
+        levels.CashAmount = MenuUi.Wallet(root);
+        levels.unlockSound = MenuUi.Sound(canvas, SoundBank.unlock, 0.8f);
+
+        var rows = (Prices.Length + Columns - 1) / Columns;
+        var width = Columns * CardSize.X + (Columns - 1) * Gap;
+        var height = rows * CardSize.Y + (rows - 1) * Gap;
+        var view = Rect(root, "Base", new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -116f), new Vector2(width + 20f, -150f));
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.horizontal = false;
+        Image(view, Color.Clear, raycastTarget: true);
+        var content = Rect(view.transform, "Content", TopCenter, Vector2.Zero, new Vector2(width, height));
+        scroll.content = content.GetComponent<RectTransform>();
+        var grid = content.AddComponent<GridLayoutGroup>();
+        grid.cellSize = CardSize;
+        grid.spacing = new Vector2(Gap, Gap);
+        grid.constraintCount = Columns;
+
+        levels.levelSelectObjects = new LevelSelectObject[Prices.Length];
+        var focusable = new List<Button>();
+        for (var i = 0; i < Prices.Length; i++)
+        {
+            levels.levelSelectObjects[i] = Card(content.transform, i);
+            focusable.Add(levels.levelSelectObjects[i].StartButton!);
+            focusable.Add(levels.levelSelectObjects[i].Darkout!.Find("ButtonUnlock")!.GetComponent<Button>()!);
+        }
+        focusable.Add(back);
+        canvas.AddComponent<PanelFocus>().preferred = focusable.ToArray();
+        levels.NoCashNotification = MenuUi.Notice(root, "NoCash", "not_enough_cash", BottomCenter, new Vector2(0f, 60f));
+        return levels;
+    }
+
+    private static LevelSelectObject Card(Transform content, int stage)
+    {
+        var colour = StageColors[stage];
+        var card = new GameObject("Card" + stage);
+        card.transform.SetParent(content, false);
+        card.AddComponent<RectTransform>();
+
+        var mask = Fill(card.transform, "Mask");
+        Image(mask, new Color(0.02f, 0.03f, 0.05f, 1f), RunUi.Card);
+        var background = Fill(mask.transform, "Background", 4f);
+        Image(background, colour.Scaled(0.35f), RunUi.Card);
+        var highlight = Rect(mask.transform, "Highlight", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(-8f, 8f));
+        Image(highlight, Color.White, Rounded);
+
+        var band = Rect(card.transform, "NameBand", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(-8f, 50f));
+        Image(band, new Color(0f, 0f, 0f, 0.5f), RunUi.Card);
+        var name = Rect(band.transform, "Name", Vector2.Zero, Vector2.One, Center, new Vector2(6f, 0f), new Vector2(-32f, 0f));
+        var nameLabel = Label(name, "", 30f, colour, TextAnchor.MiddleLeft);
+        name.AddComponent<QorLocaProperty>().selfInit = false;
+
+        var highscore = Rect(card.transform, "Highscore", new Vector2(0f, 0f), new Vector2(12f, 14f), new Vector2(190f, 60f));
+        Image(highscore, new Color(0f, 0f, 0f, 0.5f), RunUi.Card);
+        LocalizedLabel(Rect(highscore.transform, "Caption", TopCenter, new Vector2(0f, -4f), new Vector2(180f, 24f)), "highscore", 18f, MenuUi.Gold);
+        Label(Rect(highscore.transform, "Value", BottomCenter, new Vector2(0f, 4f), new Vector2(180f, 32f)), "0", 28f, Color.White);
+
+        var start = MenuUi.TextButton(card.transform, "StartButton", new Vector2(1f, 0f), new Vector2(-12f, 14f), new Vector2(150f, 60f), MenuUi.Go, "stage_play", 30f);
+
+        var darkout = Fill(card.transform, "Darkout");
+        Image(darkout, new Color(0.01f, 0.01f, 0.03f, 0.66f), RunUi.Card, raycastTarget: true);
+        var unlock = Rect(darkout.transform, "ButtonUnlock", Center, new Vector2(0f, -18f), new Vector2(300f, 66f));
+        MenuUi.Face(unlock, MenuUi.Action, RunUi.Card);
+        var price = Fill(unlock.transform, "Caption", 6f);
+        Label(price, "", 26f, Color.White);
+        // The price text sits on the button's own caption, which the unlock property writes.
+        price.AddComponent<QorActiveLocaProperty>().selfInit = false;
+        MenuUi.ClickSound(unlock, SoundBank.buttonClick);
+
+        var soon = Fill(card.transform, "ComingSoon");
+        Image(soon, new Color(0.01f, 0.01f, 0.03f, 0.72f), RunUi.Card, raycastTarget: true);
+        LocalizedLabel(Rect(soon.transform, "Text", Center, new Vector2(0f, -18f), new Vector2(340f, 50f)), "stage_coming_soon", 28f, MenuUi.Pale);
+        soon.SetActive(false);
+
+        return new LevelSelectObject
+        {
+            Name = nameLabel,
+            Highscore = highscore.transform,
+            StartButton = start,
+            Requirement = Prices[stage],
+            Darkout = darkout.transform,
+            Mask = mask.transform,
+            BackgroundImage = new Sprite("Stage" + stage, SpriteShape.RoundedRectangle) { cornerRadius = 0.06f },
+            HighlightColor = colour,
+            ComingSoon = soon.transform,
+        };
+    }
+}
