@@ -6,7 +6,7 @@ public enum UiDrawKind { Shape, Text }
 
 /// <summary>
 /// One thing to draw over the scene, in screen pixels with the origin at the top-left. Colours already
-/// carry the opacity of their groups. Images are shapes; filled images carry their fill for the backend
+/// carry the opacity of their groups. Images are shapes or pictures; filled images carry their fill for the backend
 /// to clip; texts are single-style runs placed by the layout.
 /// </summary>
 public struct UiDrawCommand
@@ -18,6 +18,8 @@ public struct UiDrawCommand
     public SpriteShape Shape;
     /// <summary>Corner radius as a fraction (0..1) of the shorter side, for rounded rectangles.</summary>
     public float CornerRadius;
+    /// <summary>A picture to draw over the rectangle instead of the shape, tinted by <see cref="Color"/>.</summary>
+    public Texture? Texture;
     public ImageType ImageType;
     public FillMethod FillMethod;
     public float FillAmount;
