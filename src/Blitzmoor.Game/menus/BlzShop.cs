@@ -131,14 +131,14 @@ public sealed partial class BlzShop : Component
             panelCustomize!.gameObject.SetActive(true);
             StartRoutine(WaitOnPanAnimation(panelUpgrades, panelCustomize));
             sectionText!.LocalizationString = "shop_customize";
-            buttonSmall!.GetComponent<QorLocaProperty>()!.LocalizationString = "shop_stats";
+            buttonSmall!.GetComponentInChildren<QorLocaProperty>()!.LocalizationString = "shop_stats";
         }
         else if (panelCustomize.IsAlive() && panelCustomize.gameObject.activeSelf)
         {
             panelUpgrades!.gameObject.SetActive(true);
             StartRoutine(WaitOnPanAnimation(panelCustomize, panelUpgrades));
             sectionText!.LocalizationString = "shop_stats";
-            buttonSmall!.GetComponent<QorLocaProperty>()!.LocalizationString = "shop_customize";
+            buttonSmall!.GetComponentInChildren<QorLocaProperty>()!.LocalizationString = "shop_customize";
         }
     }
 

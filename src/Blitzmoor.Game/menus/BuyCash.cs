@@ -150,10 +150,13 @@ public sealed class BuyCash : Component
 /// </summary>
 public static class RewardDraw
 {
-    public static int Index(int count)
+    public static int Index(int count) =>
+        Decide(Rand.Range(0, count), count, static () => Rand.Range(0f, 100f), () => Rand.Range(0, count / 2));
+
+    /// <summary>The rule on a first draw <paramref name="first"/>; the chance and the fallback are drawn only when the rule needs them.</summary>
+    internal static int Decide(int first, int count, Func<float> chance, Func<int> lowerHalf)
     {
-        var a = Rand.Range(0, count);
-        if (a * 100 / count <= 60) return a;
-        return Rand.Range(0f, 100f) > 70f ? a : Rand.Range(0, count / 2);
+        if (first * 100 / count <= 60) return first;
+        return chance() > 70f ? first : lowerHalf();
     }
 }

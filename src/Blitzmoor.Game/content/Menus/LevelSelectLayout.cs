@@ -26,7 +26,7 @@ public static class LevelSelectLayout
         new(1f, 0.87f, 0.28f, 1f), new(1f, 0.4f, 0.86f, 1f), new(1f, 0.74f, 0.38f, 1f),
     };
 
-    private static readonly Vector2 CardSize = new(372f, 206f);
+    private static readonly Vector2 CardSize = new(372f, 176f);
     private const int Columns = 3;
     private const float Gap = 16f;
 
@@ -85,18 +85,12 @@ public static class LevelSelectLayout
         var highlight = Rect(mask.transform, "Highlight", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(-8f, 8f));
         Image(highlight, Color.White, Rounded);
 
-        var band = Rect(card.transform, "NameBand", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(-8f, 50f));
-        Image(band, new Color(0f, 0f, 0f, 0.5f), RunUi.Card);
-        var name = Rect(band.transform, "Name", Vector2.Zero, Vector2.One, Center, new Vector2(6f, 0f), new Vector2(-32f, 0f));
-        var nameLabel = Label(name, "", 30f, colour, TextAnchor.MiddleLeft);
-        name.AddComponent<QorLocaProperty>().selfInit = false;
+        var highscore = Rect(card.transform, "Highscore", new Vector2(0f, 0f), new Vector2(12f, 16f), new Vector2(170f, 52f));
+        Image(highscore, new Color(0f, 0f, 0f, 0.55f), RunUi.Card);
+        LocalizedLabel(Rect(highscore.transform, "Caption", TopCenter, new Vector2(0f, -3f), new Vector2(164f, 20f)), "highscore", 18f, MenuUi.Gold);
+        Label(Rect(highscore.transform, "Value", BottomCenter, new Vector2(0f, 3f), new Vector2(164f, 28f)), "0", 26f, Color.White);
 
-        var highscore = Rect(card.transform, "Highscore", new Vector2(0f, 0f), new Vector2(12f, 14f), new Vector2(190f, 60f));
-        Image(highscore, new Color(0f, 0f, 0f, 0.5f), RunUi.Card);
-        LocalizedLabel(Rect(highscore.transform, "Caption", TopCenter, new Vector2(0f, -4f), new Vector2(180f, 24f)), "highscore", 18f, MenuUi.Gold);
-        Label(Rect(highscore.transform, "Value", BottomCenter, new Vector2(0f, 4f), new Vector2(180f, 32f)), "0", 28f, Color.White);
-
-        var start = MenuUi.TextButton(card.transform, "StartButton", new Vector2(1f, 0f), new Vector2(-12f, 14f), new Vector2(150f, 60f), MenuUi.Go, "stage_play", 30f);
+        var start = MenuUi.TextButton(card.transform, "StartButton", new Vector2(1f, 0f), new Vector2(-12f, 16f), new Vector2(140f, 52f), MenuUi.Go, "stage_play", 28f);
 
         var darkout = Fill(card.transform, "Darkout");
         Image(darkout, new Color(0.01f, 0.01f, 0.03f, 0.66f), RunUi.Card, raycastTarget: true);
@@ -112,6 +106,14 @@ public static class LevelSelectLayout
         Image(soon, new Color(0.01f, 0.01f, 0.03f, 0.72f), RunUi.Card, raycastTarget: true);
         LocalizedLabel(Rect(soon.transform, "Text", Center, new Vector2(0f, -18f), new Vector2(340f, 50f)), "stage_coming_soon", 28f, MenuUi.Pale);
         soon.SetActive(false);
+
+        // The name band over the covers, so a locked or unbuilt stage still says which it is.
+        var band = Rect(card.transform, "NameBand", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(-8f, 50f));
+        Image(band, new Color(0f, 0f, 0f, 0.5f), RunUi.Card);
+        var name = Rect(band.transform, "Name", Vector2.Zero, Vector2.One, Center, new Vector2(6f, 0f), new Vector2(-32f, 0f));
+        var nameLabel = Label(name, "", 30f, colour, TextAnchor.MiddleLeft);
+        name.AddComponent<QorLocaProperty>().selfInit = false;
+
 
         return new LevelSelectObject
         {

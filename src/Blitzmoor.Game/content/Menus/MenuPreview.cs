@@ -40,7 +40,9 @@ public static class MenuPreview
         var ui = new GameObject("Interface").transform;
         director.menu = BuildMenu(ui, director);
         director.garage = GarageLayout.Build(ui, shopCamera, mainCamera, director.Close).gameObject;
-        director.levels = LevelSelectLayout.Build(ui, director.Close).gameObject;
+        var levels = LevelSelectLayout.Build(ui, director.Close);
+        director.levels = levels.gameObject;
+        new GameObject("StagePictures").AddComponent<StagePictures>().levels = levels;
         director.cash = CashScreenLayout.Build(ui, director.Close).gameObject;
         MenuUi.FocusFrame(ui, ui);
     }
