@@ -14,11 +14,12 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Called before each frame to write the input the frame should see.</summary>
     public Action<int>? BeforeFrame { get; set; }
 
-    /// <summary>Milliseconds each frame's Step took, when <see cref="MeasureFrames"/> is on.</summary>
-    public List<double> FrameMilliseconds { get; } = new();
-    /// <summary>Managed bytes each frame's Step allocated on this thread, when measuring.</summary>
-    public List<long> FrameAllocations { get; } = new();
+    /// <summary>How long each frame's Step took and the managed bytes it allocated on this thread, while <see cref="MeasureFrames"/> is on.</summary>
+    public FrameFigures MeasuredFrames { get; } = new();
     public bool MeasureFrames { get; set; }
+
+    /// <summary>When set, each frame mixes its stretch of sound into this capture, as a sound device would take it.</summary>
+    public AudioCapture? AudioCapture { get; set; }
 
     public int Frame { get; private set; }
 
@@ -39,11 +40,11 @@ public sealed class HeadlessHost : IDisposable
             var start = Stopwatch.GetTimestamp();
             Engine.Step(FrameTime);
             var elapsed = Stopwatch.GetElapsedTime(start);
-            FrameAllocations.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-            FrameMilliseconds.Add(elapsed.TotalMilliseconds);
+            MeasuredFrames.Add(elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         else Engine.Step(FrameTime);
-        Engine.Audio.MixHeadless(FrameTime);
+        if (AudioCapture is { } capture) capture.Take(Engine.Audio, FrameTime);
+        else Engine.Audio.MixHeadless(FrameTime);
         Frame++;
     }
 

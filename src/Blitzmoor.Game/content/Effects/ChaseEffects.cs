@@ -33,7 +33,7 @@ internal sealed class PoliceEffects
         RepairSparkle = Sparkle("RepairSparkle", new Color(0.35f, 0.8f, 1f, 1f), SoundBank.pickupRepair);
     }
 
-    /// <summary>Sparks that hang under a car, shown for a moment each time it lands a hit.</summary>
+    /// <summary>Sparks that hang under a car, shown for a moment each time it lands a hit; the car that is hit sounds it.</summary>
     public Transform AttachHitSparks(Transform car, Vector3 localPosition)
     {
         var sparks = PropParts.Child(car, "HitSparks", localPosition);
@@ -42,7 +42,6 @@ internal sealed class PoliceEffects
         burst.particles = sparks.GetComponent<ParticleSystem>();
         burst.particleCount = 16;
         burst.switchOffAfter = 0.45f;
-        AddSound(sparks, SoundBank.carHit);
         sparks.SetActive(false);
         return sparks.transform;
     }
