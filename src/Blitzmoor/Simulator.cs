@@ -35,7 +35,7 @@ internal static class Simulator
             {
                 host.MeasureFrames = f >= WarmupFrames;
                 host.Step();
-                probe?.AfterFrame(host);
+                probe.AfterFrame(host);
             }
 
             report.Add("scene", host.Engine.SceneManager.GetActiveScene().name);
@@ -44,7 +44,7 @@ internal static class Simulator
             report.Add("steer", options.Steer);
             report.Add("frames", frames);
             AddFrameFigures(report, host.MeasuredFrames);
-            probe?.Report(report);
+            probe.Report(report);
             Console.Out.WriteLine(report.ToJson());
             return ProgramCommands.Done;
         }

@@ -45,6 +45,8 @@ internal static class Startup
         return null;
     }
 
-    public static IRunProbe? CreateProbe(LaunchOptions options) =>
-        options.Stage is not null ? new ProbeSet(new RunProbe(), new ChaseProbe(options.Police)) : null;
+    public static IRunProbe CreateProbe(LaunchOptions options) =>
+        options.Stage is not null
+            ? new ProbeSet(new RunProbe(), new ChaseProbe(options.Police), new ProfileProbe())
+            : new ProfileProbe();
 }
