@@ -160,6 +160,17 @@ public sealed partial class BlzShop : Component
         SetInteractable(buttonSmall, !dataManager!.cars[currentItem].LockState);
         buttonPrevItem.interactable = true;
         buttonNextItem.interactable = true;
+        FocusAfterPan(other);
+    }
+
+    /// <summary>Into the paints, the focus lands on the paint the car wears; back in the stats, on the switch again.</summary>
+    private void FocusAfterPan(Transform shown)
+    {
+        if (EventSystem.current is not { } events) return;
+        var applied = dataManager!.cars[currentItem].AppliedColor;
+        if (shown == panelCustomize && applied < customizationElements.Length && customizationElements[applied].Image.IsAlive())
+            events.SetSelectedGameObject(customizationElements[applied].Image!.gameObject);
+        else if (buttonSmall.IsAlive()) events.SetSelectedGameObject(buttonSmall.gameObject);
     }
 
     private void ShowSelectedBadge()

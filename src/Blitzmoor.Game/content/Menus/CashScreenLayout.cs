@@ -7,13 +7,15 @@ namespace Blitzmoor.Content;
 
 /// <summary>
 /// The cash screen: a row of tiles that scrolls sideways (the rewarded-advertisement offer first, then
-/// tips on earning and spending) between two hint regions that also scroll it, and the reward screen
+/// tips on earning and spending) between two hint regions just past its ends that also scroll it, and the reward screen
 /// ("RewardScreen") with its three face-down cards laid over everything once a video has been watched.
 /// </summary>
 public static class CashScreenLayout
 {
     private static readonly Vector2 TileSize = new(330f, 360f);
     private const float TileGap = 24f;
+    private const float EndRoom = 24f;
+    private const float RowWidth = 900f;
     private static readonly (string key, Color colour)[] Tips =
     {
         ("cash_tip_runs", new Color(0.3f, 0.55f, 0.95f, 1f)),
@@ -47,8 +49,8 @@ public static class CashScreenLayout
     private static void BuildRow(Transform offers, BuyCash cash)
     {
         var count = Tips.Length + 1;
-        var contentWidth = count * TileSize.X + (count - 1) * TileGap + 2f * TileGap;
-        var view = Rect(offers, "Row", Center, new Vector2(0f, -20f), new Vector2(1040f, TileSize.Y + 20f));
+        var contentWidth = count * TileSize.X + (count - 1) * TileGap + 2f * EndRoom;
+        var view = Rect(offers, "Row", Center, new Vector2(0f, -20f), new Vector2(RowWidth, TileSize.Y + 20f));
         Image(view, Color.Clear, raycastTarget: true);
         var scroll = view.AddComponent<ScrollRect>();
         scroll.vertical = false;
@@ -56,7 +58,9 @@ public static class CashScreenLayout
         var content = Rect(view.transform, "Content", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(contentWidth, TileSize.Y));
         scroll.content = content.GetComponent<RectTransform>();
 
-        var offer = Tile(content.transform, 0, MenuUi.Gold.Scaled(0.8f));
+        var offer = Tile(content.transform, 0, new Color(0.16f, 0.12f, 0.3f, 1f));
+        var rim = Rect(offer.transform, "Rim", Vector2.Zero, Vector2.One, Center, Vector2.Zero, new Vector2(-8f, -8f));
+        Image(rim, MenuUi.Gold.WithAlpha(0.16f), RunUi.Panel);
         var coin = Rect(offer.transform, "Coin", TopCenter, new Vector2(0f, -26f), new Vector2(110f, 110f));
         Image(coin, MenuUi.Gold, Circle);
         Label(Fill(coin.transform, "Mark"), "$", 72f, new Color(0.45f, 0.3f, 0.02f, 1f));
@@ -72,25 +76,25 @@ public static class CashScreenLayout
             LocalizedLabel(Rect(tile.transform, "Text", Center, new Vector2(0f, -40f), new Vector2(290f, 180f)), Tips[i].key, 28f, Color.White);
         }
 
-        cash.leftRegion = Hint(view.transform, "LeftRegion", 0f, 90f, scroll, -1);
-        cash.rightRegion = Hint(view.transform, "RightRegion", 1f, -90f, scroll, 1);
+        cash.leftRegion = Hint(offers, "LeftRegion", -1, scroll);
+        cash.rightRegion = Hint(offers, "RightRegion", 1, scroll);
     }
 
     private static GameObject Tile(Transform content, int slot, Color colour)
     {
-        var tile = Rect(content, "Tile" + slot, new Vector2(0f, 0.5f), new Vector2(TileGap + slot * (TileSize.X + TileGap), 0f), TileSize,
+        var tile = Rect(content, "Tile" + slot, new Vector2(0f, 0.5f), new Vector2(EndRoom + slot * (TileSize.X + TileGap), 0f), TileSize,
             pivot: new Vector2(0f, 0.5f));
         Image(tile, colour, RunUi.Panel);
         return tile;
     }
 
-    /// <summary>A region at one end of the row with an arrow that says there is more that way; pressing it scrolls one tile.</summary>
-    private static GameObject Hint(Transform view, string name, float edge, float turn, ScrollRect scroll, int direction)
+    /// <summary>A region just past one end of the row with an arrow that says there is more that way; pressing it scrolls one tile.</summary>
+    private static GameObject Hint(Transform offers, string name, int direction, ScrollRect scroll)
     {
-        var region = Rect(view, name, new Vector2(edge, 0f), new Vector2(edge, 1f), new Vector2(edge, 0.5f), Vector2.Zero, new Vector2(76f, 0f));
-        var button = MenuUi.Face(region, new Color(0.02f, 0.03f, 0.06f, 0.72f), RunUi.Card);
+        var region = Rect(offers, name, Center, new Vector2(direction * (RowWidth * 0.5f + 46f), -20f), new Vector2(68f, 160f));
+        var button = MenuUi.Face(region, new Color(0.2f, 0.23f, 0.32f, 0.95f), RunUi.Card);
         var arrow = Rect(region.transform, "Arrow", Center, Vector2.Zero, new Vector2(40f, 36f));
-        arrow.transform.localRotation = Euler.ToQuaternion(0f, 0f, turn);
+        arrow.transform.localRotation = Euler.ToQuaternion(0f, 0f, direction < 0 ? 90f : -90f);
         Image(arrow, Color.White, MenuUi.Triangle);
         MenuUi.ClickSound(region, SoundBank.buttonClick);
         button.onClick.AddListener(() =>
@@ -119,6 +123,8 @@ public static class CashScreenLayout
             var button = MenuUi.Face(card, new Color(0.16f, 0.3f, 0.7f, 1f), RunUi.Panel);
             // A turned card keeps its colour: the reveal, not a greyed look, says it is done.
             button.disabledColor = Color.White;
+            var inner = Fill(card.transform, "Pattern", 16f);
+            Image(inner, new Color(0.45f, 0.6f, 1f, 0.22f), RunUi.Panel);
             var glow = Fill(card.transform, "Glow", -10f);
             Image(glow, MenuUi.Gold.WithAlpha(0.5f), RunUi.Panel);
             glow.SetActive(false);

@@ -15,9 +15,9 @@ public static class GarageBay
     public static readonly Vector3 Origin = new(400f, 0f, 0f);
 
     /// <summary>Half the view's height, as the shop camera and the menu camera in the garage both see it.</summary>
-    public const float ViewSize = 4.6f;
+    public const float ViewSize = 4.3f;
 
-    private static readonly Vector3 ShopEuler = new(24f, 205f, 0f);
+    private static readonly Vector3 ShopEuler = new(22f, 196f, 0f);
     private const float ShopDistance = 40f;
     /// <summary>Seconds the menu camera takes to swing into the garage or back out.</summary>
     public const float CameraSwing = 0.55f;
@@ -62,6 +62,18 @@ public static class GarageBay
         var collider = floor.AddComponent<BoxCollider>();
         collider.center = new Vector3(0f, 0.025f, 0f);
         collider.size = new Vector3(40f, 0.2f, 40f);
+    }
+
+    /// <summary>A key light from over the shop camera's shoulder, so the side of the car facing the player is the lit one.</summary>
+    public static Light KeyLight(Transform parent)
+    {
+        var go = new GameObject("GarageLight");
+        go.transform.SetParent(parent, false);
+        go.transform.localRotation = Euler.ToQuaternion(46f, ShopEuler.Y - 32f, 0f);
+        var light = go.AddComponent<Light>();
+        light.color = new Color(1f, 0.97f, 0.92f, 1f);
+        light.intensity = 1f;
+        return light;
     }
 
     /// <summary>The camera the shop places its model with, in the pose the menu camera takes in the garage.</summary>

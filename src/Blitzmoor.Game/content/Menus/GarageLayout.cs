@@ -59,37 +59,40 @@ public static class GarageLayout
         shop.paintEffect = GarageBay.PaintEffect();
         shop.unlockEffect = GarageBay.UnlockEffect();
         shop.purchaseSound = MenuUi.Sound(shop.gameObject, SoundBank.purchase);
+        // Bright enough to read on the dark panel the price sits on.
+        shop.colorRed = MenuUi.Refused;
     }
 
     private static void BuildCarTexts(Transform root, BlzShop shop)
     {
-        var name = Rect(root, "CarName", new Vector2(0.29f, 1f), new Vector2(0f, -150f), new Vector2(640f, 84f), pivot: Center);
-        Label(name, "", 64f, Color.White);
+        var name = Rect(root, "CarName", new Vector2(0.29f, 1f), new Vector2(0f, -130f), new Vector2(640f, 70f), pivot: Center);
+        Label(name, "", 60f, Color.White);
         shop.carName = name.AddComponent<QorLocaProperty>();
         shop.carName.selfInit = false;
 
-        var colour = Rect(root, "CarColor", new Vector2(0.29f, 0f), new Vector2(0f, 150f), new Vector2(520f, 56f), pivot: Center);
+        var colour = Rect(root, "CarColor", new Vector2(0.29f, 0f), new Vector2(0f, 132f), new Vector2(320f, 56f), pivot: Center);
         Label(colour, "", 38f, Color.White);
         shop.carColor = colour.AddComponent<QorLocaProperty>();
         shop.carColor.selfInit = false;
 
-        var badge = Rect(root, "SelectedBadge", new Vector2(0.29f, 0f), new Vector2(0f, 96f), new Vector2(300f, 44f), pivot: Center);
+        var badge = Rect(root, "SelectedBadge", new Vector2(0.29f, 0f), new Vector2(0f, 80f), new Vector2(300f, 44f), pivot: Center);
         Image(badge, new Color(0.2f, 0.64f, 0.3f, 0.9f), Rounded);
         LocalizedLabel(Fill(badge.transform, "Text", 4f), "shop_selected", 26f, Color.White);
         shop.selectedBadge = badge;
     }
 
+    /// <summary>Either side of the paint's name under the model, clear of the model and of the panel at every window shape.</summary>
     private static void BuildArrows(Transform root, BlzShop shop)
     {
-        shop.buttonPrevItem = Arrow(root, "ButtonPrev", new Vector2(0f, 0.5f), new Vector2(96f, -10f), 90f);
-        shop.buttonNextItem = Arrow(root, "ButtonNext", new Vector2(1f, 0.5f), new Vector2(PanelRest.X - PanelSize.X - 70f, -10f), -90f);
+        shop.buttonPrevItem = Arrow(root, "ButtonPrev", new Vector2(-205f, 132f), 90f);
+        shop.buttonNextItem = Arrow(root, "ButtonNext", new Vector2(205f, 132f), -90f);
     }
 
-    private static Button Arrow(Transform root, string name, Vector2 anchor, Vector2 position, float turn)
+    private static Button Arrow(Transform root, string name, Vector2 position, float turn)
     {
-        var go = Rect(root, name, anchor, position, new Vector2(96f, 96f), pivot: Center);
+        var go = Rect(root, name, new Vector2(0.29f, 0f), position, new Vector2(84f, 84f), pivot: Center);
         var button = MenuUi.Face(go, new Color(0.05f, 0.07f, 0.12f, 0.7f), Circle);
-        var tip = Rect(go.transform, "Tip", Center, new Vector2(0f, 4f), new Vector2(44f, 40f));
+        var tip = Rect(go.transform, "Tip", Center, new Vector2(0f, 3f), new Vector2(38f, 34f));
         tip.transform.localRotation = Euler.ToQuaternion(0f, 0f, turn);
         Image(tip, Color.White, MenuUi.Triangle);
         MenuUi.ClickSound(go, SoundBank.buttonClick);
@@ -169,12 +172,13 @@ public static class GarageLayout
     private static void BuildActions(Transform root, BlzShop shop)
     {
         var actions = Rect(root, "Actions", new Vector2(1f, 0f), new Vector2(-50f, 44f), new Vector2(PanelSize.X, 110f));
-        var price = Rect(actions.transform, "Price", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(220f, 80f));
+        Image(actions, MenuUi.PanelColor, RunUi.Panel, raycastTarget: true);
+        var price = Rect(actions.transform, "Price", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(210f, 80f));
         shop.priceText = Label(price, "", 48f, shop.colorGreen, TextAnchor.MiddleLeft);
 
-        var buy = MenuUi.TextButton(actions.transform, "ButtonPurchase", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(240f, 92f), MenuUi.Action, "shop_buy", 38f);
+        var buy = MenuUi.TextButton(actions.transform, "ButtonPurchase", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(230f, 88f), MenuUi.Action, "shop_buy", 38f);
         shop.buttonPurchaseItem = buy;
-        var select = MenuUi.TextButton(actions.transform, "ButtonSelect", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(240f, 92f), MenuUi.Go, "shop_select", 38f);
+        var select = MenuUi.TextButton(actions.transform, "ButtonSelect", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(230f, 88f), MenuUi.Go, "shop_select", 38f);
         shop.buttonSelectItem = select;
 
         shop.noCashNotice = MenuUi.Notice(actions.transform, "NoCash", "not_enough_cash", new Vector2(0.5f, 1f), new Vector2(0f, 40f));

@@ -26,9 +26,11 @@ public static class LevelSelectLayout
         new(1f, 0.87f, 0.28f, 1f), new(1f, 0.4f, 0.86f, 1f), new(1f, 0.74f, 0.38f, 1f),
     };
 
-    private static readonly Vector2 CardSize = new(372f, 176f);
+    private static readonly Vector2 CardSize = new(330f, 160f);
+    /// <summary>Gentle corners, so the square picture inside barely shows past them.</summary>
+    private static readonly Sprite CardShape = new("StageCard", SpriteShape.RoundedRectangle) { cornerRadius = 0.06f };
     private const int Columns = 3;
-    private const float Gap = 16f;
+    private const float Gap = 14f;
 
     public static LevelSelect Build(Transform parent, System.Action close)
     {
@@ -79,9 +81,9 @@ public static class LevelSelectLayout
         card.AddComponent<RectTransform>();
 
         var mask = Fill(card.transform, "Mask");
-        Image(mask, new Color(0.02f, 0.03f, 0.05f, 1f), RunUi.Card);
+        Image(mask, new Color(0.02f, 0.03f, 0.05f, 1f), CardShape);
         var background = Fill(mask.transform, "Background", 4f);
-        Image(background, colour.Scaled(0.35f), RunUi.Card);
+        Image(background, colour.Scaled(0.35f), CardShape);
         var highlight = Rect(mask.transform, "Highlight", new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(-8f, 8f));
         Image(highlight, Color.White, Rounded);
 
@@ -93,7 +95,7 @@ public static class LevelSelectLayout
         var start = MenuUi.TextButton(card.transform, "StartButton", new Vector2(1f, 0f), new Vector2(-12f, 16f), new Vector2(140f, 52f), MenuUi.Go, "stage_play", 28f);
 
         var darkout = Fill(card.transform, "Darkout");
-        Image(darkout, new Color(0.01f, 0.01f, 0.03f, 0.66f), RunUi.Card, raycastTarget: true);
+        Image(darkout, new Color(0.01f, 0.01f, 0.03f, 0.66f), CardShape, raycastTarget: true);
         var unlock = Rect(darkout.transform, "ButtonUnlock", Center, new Vector2(0f, -18f), new Vector2(300f, 66f));
         MenuUi.Face(unlock, MenuUi.Action, RunUi.Card);
         var price = Fill(unlock.transform, "Caption", 6f);
@@ -103,7 +105,7 @@ public static class LevelSelectLayout
         MenuUi.ClickSound(unlock, SoundBank.buttonClick);
 
         var soon = Fill(card.transform, "ComingSoon");
-        Image(soon, new Color(0.01f, 0.01f, 0.03f, 0.72f), RunUi.Card, raycastTarget: true);
+        Image(soon, new Color(0.01f, 0.01f, 0.03f, 0.72f), CardShape, raycastTarget: true);
         LocalizedLabel(Rect(soon.transform, "Text", Center, new Vector2(0f, -18f), new Vector2(340f, 50f)), "stage_coming_soon", 28f, MenuUi.Pale);
         soon.SetActive(false);
 
@@ -123,7 +125,7 @@ public static class LevelSelectLayout
             Requirement = Prices[stage],
             Darkout = darkout.transform,
             Mask = mask.transform,
-            BackgroundImage = new Sprite("Stage" + stage, SpriteShape.RoundedRectangle) { cornerRadius = 0.06f },
+            BackgroundImage = new Sprite("Stage" + stage, SpriteShape.RoundedRectangle) { cornerRadius = 0.05f },
             HighlightColor = colour,
             ComingSoon = soon.transform,
         };

@@ -8,11 +8,12 @@ namespace Blitzmoor.Content;
 /// <summary>
 /// A small stand-in for the main menu with the garage, the level select and the cash screen as its
 /// panels, so they can be played and looked at before the real menu scene exists. "menu-preview"
-/// opens on its own three buttons; the other names open one panel straight away.
+/// opens on its own three buttons; the other names open one panel straight away, "rewards-preview"
+/// the cash screen with three cards dealt as after a watched video.
 /// </summary>
 public static class MenuPreview
 {
-    public static readonly string[] SceneNames = { "menu-preview", "garage-preview", "levels-preview", "cash-preview" };
+    public static readonly string[] SceneNames = { "menu-preview", "garage-preview", "levels-preview", "cash-preview", "rewards-preview" };
 
     public static IEnumerable<SceneDefinition> Definitions()
     {
@@ -31,9 +32,11 @@ public static class MenuPreview
 
         new GameObject("Sound") { tag = RunStage.SoundTag }.AddComponent<AudioSource>().outputAudioMixerGroup = GameAudio.SfxGroup;
         new GameObject("EventSystem").AddComponent<EventSystem>();
-        StageLighting.Build();
+        RenderSettings.ambientLight = new Color(0.42f, 0.44f, 0.5f, 1f);
+        RenderSettings.fog = false;
         var world = new GameObject("World").transform;
         GarageBay.Build(world);
+        GarageBay.KeyLight(world);
         var shopCamera = GarageBay.ShopCamera(world);
         var mainCamera = MainCamera(shopCamera.transform);
 
@@ -82,7 +85,7 @@ public static class MenuPreview
     }
 }
 
-public enum PreviewPanel { Menu, Garage, Levels, Cash }
+public enum PreviewPanel { Menu, Garage, Levels, Cash, Rewards }
 
 /// <summary>Opens and closes the preview's panels as the main menu would: its buttons open them, back and the back key return.</summary>
 public sealed class MenuPreviewDirector : Component
@@ -98,9 +101,10 @@ public sealed class MenuPreviewDirector : Component
         {
             PreviewPanel.Garage => garage,
             PreviewPanel.Levels => levels,
-            PreviewPanel.Cash => cash,
+            PreviewPanel.Cash or PreviewPanel.Rewards => cash,
             _ => null,
         });
+        if (openAtStart == PreviewPanel.Rewards) cash?.GetComponent<Assets.Tarvex.Core.UI.BuyCash>()?.GenerateAdRewards(true);
     }
 
     protected override void OnUpdate()
