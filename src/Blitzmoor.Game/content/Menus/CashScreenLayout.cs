@@ -61,10 +61,10 @@ public static class CashScreenLayout
         var offer = Tile(content.transform, 0, new Color(0.16f, 0.12f, 0.3f, 1f));
         var rim = Rect(offer.transform, "Rim", Vector2.Zero, Vector2.One, Center, Vector2.Zero, new Vector2(-8f, -8f));
         Image(rim, MenuUi.Gold.WithAlpha(0.16f), RunUi.Panel);
-        var coin = Rect(offer.transform, "Coin", TopCenter, new Vector2(0f, -26f), new Vector2(110f, 110f));
+        var coin = Rect(offer.transform, "Coin", TopCenter, new Vector2(0f, -20f), new Vector2(90f, 90f));
         Image(coin, MenuUi.Gold, Circle);
-        Label(Fill(coin.transform, "Mark"), "$", 72f, new Color(0.45f, 0.3f, 0.02f, 1f));
-        LocalizedLabel(Rect(offer.transform, "Text", Center, new Vector2(0f, -10f), new Vector2(290f, 110f)), "cash_offer", 26f, Color.White);
+        Label(Fill(coin.transform, "Mark"), "$", 60f, new Color(0.45f, 0.3f, 0.02f, 1f));
+        LocalizedLabel(Rect(offer.transform, "Text", Center, new Vector2(0f, 6f), new Vector2(296f, 130f)), "cash_offer", 24f, Color.White);
         cash.adButton = MenuUi.TextButton(offer.transform, "ButtonWatch", BottomCenter, new Vector2(0f, 22f), new Vector2(250f, 76f), MenuUi.Go, "cash_watch", 34f);
         cash.adButton.onClick.AddListener(cash.AdReward);
 
@@ -111,7 +111,7 @@ public static class CashScreenLayout
         screen.AddComponent<ModalPanel>().behind = new[] { offers };
 
         var title = Rect(screen.transform, "Title", TopCenter, new Vector2(0f, -70f), new Vector2(1000f, 80f));
-        Label(title, "", 46f, MenuUi.Gold);
+        MenuUi.Fit(Label(title, "", 46f, MenuUi.Gold), 980f);
         cash.RewardTitle = title.AddComponent<QorActiveLocaProperty>();
         cash.RewardTitle.selfInit = false;
 

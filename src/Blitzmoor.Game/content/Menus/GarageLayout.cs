@@ -66,18 +66,18 @@ public static class GarageLayout
     private static void BuildCarTexts(Transform root, BlzShop shop)
     {
         var name = Rect(root, "CarName", new Vector2(0.29f, 1f), new Vector2(0f, -130f), new Vector2(640f, 70f), pivot: Center);
-        Label(name, "", 60f, Color.White);
+        MenuUi.Fit(Label(name, "", 60f, Color.White), 620f);
         shop.carName = name.AddComponent<QorLocaProperty>();
         shop.carName.selfInit = false;
 
         var colour = Rect(root, "CarColor", new Vector2(0.29f, 0f), new Vector2(0f, 132f), new Vector2(320f, 56f), pivot: Center);
-        Label(colour, "", 38f, Color.White);
+        MenuUi.Fit(Label(colour, "", 38f, Color.White), 300f);
         shop.carColor = colour.AddComponent<QorLocaProperty>();
         shop.carColor.selfInit = false;
 
         var badge = Rect(root, "SelectedBadge", new Vector2(0.29f, 0f), new Vector2(0f, 80f), new Vector2(300f, 44f), pivot: Center);
         Image(badge, new Color(0.2f, 0.64f, 0.3f, 0.9f), Rounded);
-        LocalizedLabel(Fill(badge.transform, "Text", 4f), "shop_selected", 26f, Color.White);
+        MenuUi.Fit(LocalizedLabel(Fill(badge.transform, "Text", 4f), "shop_selected", 26f, Color.White), 280f);
         shop.selectedBadge = badge;
     }
 
@@ -105,7 +105,7 @@ public static class GarageLayout
         Image(side, MenuUi.PanelColor, RunUi.Panel, raycastTarget: true);
 
         var section = Rect(side.transform, "Section", TopLeft, new Vector2(26f, -18f), new Vector2(230f, 56f));
-        LocalizedLabel(section, "shop_stats", 36f, MenuUi.Gold, TextAnchor.MiddleLeft);
+        MenuUi.Fit(LocalizedLabel(section, "shop_stats", 36f, MenuUi.Gold, TextAnchor.MiddleLeft), 225f);
         shop.sectionText = section.GetComponent<QorLocaProperty>();
 
         var small = MenuUi.TextButton(side.transform, "ButtonSmall", TopRight, new Vector2(-18f, -18f), new Vector2(200f, 56f), MenuUi.Neutral, "shop_customize", 24f);
@@ -132,7 +132,7 @@ public static class GarageLayout
         {
             var line = Rect(panel, "Stat" + i, TopCenter, new Vector2(0f, -10f - i * 74f), new Vector2(420f, 66f));
             var title = Rect(line.transform, "Title", TopLeft, Vector2.Zero, new Vector2(300f, 34f));
-            LocalizedLabel(title, StatKeys[i], 24f, MenuUi.Pale, TextAnchor.MiddleLeft);
+            MenuUi.Fit(LocalizedLabel(title, StatKeys[i], 24f, MenuUi.Pale, TextAnchor.MiddleLeft), 290f);
             var value = Rect(line.transform, "Value", TopRight, Vector2.Zero, new Vector2(120f, 34f));
             var valueLabel = Label(value, "0", 28f, Color.White, TextAnchor.MiddleRight);
             var track = Rect(line.transform, "Bar", new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(420f, 20f));

@@ -31,9 +31,16 @@ public static class MenuUi
         var go = Rect(parent, name, anchor, position, size);
         var button = Face(go, color, Card);
         var caption = Fill(go.transform, "Caption", 6f);
-        LocalizedLabel(caption, captionKey, fontSize, Color.White);
+        Fit(LocalizedLabel(caption, captionKey, fontSize, Color.White), size.X - 20f);
         ClickSound(go, sound ?? SoundBank.buttonClick);
         return button;
+    }
+
+    /// <summary>The label's font shrinks as far as it must for its text to fit <paramref name="width"/> reference units.</summary>
+    public static T Fit<T>(T label, float width) where T : TextGraphic
+    {
+        label.gameObject.AddComponent<FitText>().boxWidth = width;
+        return label;
     }
 
     /// <summary>The button parts every menu button shares: the face, its five looks (focus is drawn by the focus frame) and nothing else.</summary>
@@ -51,11 +58,8 @@ public static class MenuUi
 
     public static BlzPlaySound ClickSound(GameObject button, AudioClip clip)
     {
-        var sound = button.AddComponent<BlzPlaySound>();
-        sound.sound = clip;
-        sound.playOnStart = false;
+        var sound = Sound(button, clip, 0.6f);
         sound.playOnClick = true;
-        sound.Volume = 0.6f;
         return sound;
     }
 
@@ -96,7 +100,7 @@ public static class MenuUi
     public static Text Title(Transform panel, string key)
     {
         var title = Rect(panel, "Title", TopCenter, new Vector2(0f, -36f), new Vector2(560f, 66f));
-        return LocalizedLabel(title, key, 48f, Color.White);
+        return Fit(LocalizedLabel(title, key, 48f, Color.White), 540f);
     }
 
     /// <summary>A short message that shows itself for a moment with the refusal sound; hidden until shown.</summary>
@@ -104,7 +108,7 @@ public static class MenuUi
     {
         var notice = Rect(parent, name, anchor, position, new Vector2(460f, 64f));
         Image(notice, new Color(0.35f, 0.05f, 0.05f, 0.92f), Card, raycastTarget: false);
-        LocalizedLabel(Fill(notice.transform, "Text", 8f), key, 28f, Color.White);
+        Fit(LocalizedLabel(Fill(notice.transform, "Text", 8f), key, 28f, Color.White), 430f);
         notice.AddComponent<CanvasGroup>().blocksRaycasts = false;
         var pop = notice.AddComponent<AnimationPlayer>();
         pop.clip = new AnimationClip("NoticePop")
