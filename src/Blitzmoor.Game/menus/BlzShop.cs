@@ -118,9 +118,18 @@ public sealed partial class BlzShop : Component
             currentIcon = null;
         }
         if (dataManager is null || items.Length == 0) return;
-        var selected = dataManager.selectedCar;
-        dataManager.ActiveColor = items[selected].customizations[dataManager.cars[selected].AppliedColor].Color;
+        dataManager.ActiveColor = SelectedPaint() ?? dataManager.ActiveColor;
         dataManager.Save();
+    }
+
+    /// <summary>The paint the selected car wears; null for a profile whose indices point past the catalogue, which is still saved.</summary>
+    private Material? SelectedPaint()
+    {
+        var selected = dataManager!.selectedCar;
+        if (selected < 0 || selected >= items.Length || selected >= dataManager.cars.Length) return null;
+        var paints = items[selected].customizations;
+        var applied = dataManager.cars[selected].AppliedColor;
+        return applied >= 0 && applied < paints.Length ? paints[applied].Color : null;
     }
 
     /// <summary>Switches between the stats panel and the colour panel, panning one out and the other in.</summary>

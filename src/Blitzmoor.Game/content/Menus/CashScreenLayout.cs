@@ -32,6 +32,7 @@ public static class CashScreenLayout
         var root = canvas.transform;
         Image(Fill(root, "Backdrop"), new Color(0.05f, 0.06f, 0.1f, 0.92f), raycastTarget: true);
         var cash = canvas.AddComponent<BuyCash>();
+        MenuUi.FadeInOnOpen(canvas);
         cash.revealSound = MenuUi.Sound(canvas, SoundBank.cardReveal, 0.8f);
 
         var offers = Fill(root, "Offers");

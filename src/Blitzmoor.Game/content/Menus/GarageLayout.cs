@@ -30,6 +30,7 @@ public static class GarageLayout
         canvas.SetActive(false);
         var root = canvas.transform;
         var shop = canvas.AddComponent<BlzShop>();
+        MenuUi.FadeInOnOpen(canvas);
         Configure(shop, shopCamera, mainCamera);
 
         var back = MenuUi.BackButton(root, close);
@@ -75,10 +76,6 @@ public static class GarageLayout
         shop.carColor = colour.AddComponent<QorLocaProperty>();
         shop.carColor.selfInit = false;
 
-        var badge = Rect(root, "SelectedBadge", new Vector2(0.29f, 0f), new Vector2(0f, 80f), new Vector2(300f, 44f), pivot: Center);
-        Image(badge, new Color(0.2f, 0.64f, 0.3f, 0.9f), Rounded);
-        MenuUi.Fit(LocalizedLabel(Fill(badge.transform, "Text", 4f), "shop_selected", 26f, Color.White), 280f);
-        shop.selectedBadge = badge;
     }
 
     /// <summary>Either side of the paint's name under the model, clear of the model and of the panel at every window shape.</summary>
@@ -162,6 +159,9 @@ public static class GarageLayout
             var swatch = Rect(cell.transform, "Swatch", TopCenter, new Vector2(0f, -6f), new Vector2(86f, 86f));
             swatch.AddComponent<CanvasGroup>();
             MenuUi.Face(swatch, Color.White, Circle);
+            // A glint on the paint, so a dark paint still reads as a swatch on the dark panel.
+            var glint = Rect(swatch.transform, "Glint", Center, new Vector2(-17f, 17f), new Vector2(24f, 24f));
+            Image(glint, new Color(1f, 1f, 1f, 0.5f), Circle);
             var cost = Rect(swatch.transform, "Text", BottomCenter, new Vector2(0f, -40f), new Vector2(120f, 34f), pivot: Center);
             var costLabel = Label(cost, "", 24f, MenuUi.Gold);
             swatches[i] = new CustomStats { Image = swatch.transform, Cost = costLabel };
@@ -180,6 +180,12 @@ public static class GarageLayout
         shop.buttonPurchaseItem = buy;
         var select = MenuUi.TextButton(actions.transform, "ButtonSelect", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(230f, 88f), MenuUi.Go, "shop_select", 38f);
         shop.buttonSelectItem = select;
+
+        var badge = Rect(actions.transform, "SelectedBadge", Center, Vector2.Zero, new Vector2(440f, 80f));
+        var tick = Rect(badge.transform, "Tick", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(48f, 48f));
+        Image(tick, MenuUi.Go, Circle);
+        MenuUi.Fit(LocalizedLabel(Rect(badge.transform, "Text", Center, new Vector2(30f, 0f), new Vector2(340f, 70f)), "shop_selected", 36f, Color.White), 330f);
+        shop.selectedBadge = badge;
 
         shop.noCashNotice = MenuUi.Notice(actions.transform, "NoCash", "not_enough_cash", new Vector2(0.5f, 1f), new Vector2(0f, 40f));
     }

@@ -40,6 +40,7 @@ public static class LevelSelectLayout
         var root = canvas.transform;
         Image(Fill(root, "Backdrop"), new Color(0.05f, 0.06f, 0.1f, 0.9f), raycastTarget: true);
         var levels = canvas.AddComponent<LevelSelect>();
+        MenuUi.FadeInOnOpen(canvas);
         var back = MenuUi.BackButton(root, close);
         MenuUi.Title(root, "level_select");
         levels.CashAmount = MenuUi.Wallet(root);

@@ -9,11 +9,11 @@ namespace Blitzmoor.Content;
 /// A small stand-in for the main menu with the garage, the level select and the cash screen as its
 /// panels, so they can be played and looked at before the real menu scene exists. "menu-preview"
 /// opens on its own three buttons; the other names open one panel straight away, "rewards-preview"
-/// the cash screen with three cards dealt as after a watched video.
+/// the cash screen with three cards dealt as after a watched video, "paints-preview" the garage's paints.
 /// </summary>
 public static class MenuPreview
 {
-    public static readonly string[] SceneNames = { "menu-preview", "garage-preview", "levels-preview", "cash-preview", "rewards-preview" };
+    public static readonly string[] SceneNames = { "menu-preview", "garage-preview", "levels-preview", "cash-preview", "rewards-preview", "paints-preview" };
 
     public static IEnumerable<SceneDefinition> Definitions()
     {
@@ -85,7 +85,7 @@ public static class MenuPreview
     }
 }
 
-public enum PreviewPanel { Menu, Garage, Levels, Cash, Rewards }
+public enum PreviewPanel { Menu, Garage, Levels, Cash, Rewards, Paints }
 
 /// <summary>Opens and closes the preview's panels as the main menu would: its buttons open them, back and the back key return.</summary>
 public sealed class MenuPreviewDirector : Component
@@ -99,11 +99,12 @@ public sealed class MenuPreviewDirector : Component
         ProfileCatalogue.SelectActiveCar(DataManager.Instance, PlayerCarCatalogue.Shared);
         Open(openAtStart switch
         {
-            PreviewPanel.Garage => garage,
+            PreviewPanel.Garage or PreviewPanel.Paints => garage,
             PreviewPanel.Levels => levels,
             PreviewPanel.Cash or PreviewPanel.Rewards => cash,
             _ => null,
         });
+        if (openAtStart == PreviewPanel.Paints) garage?.GetComponent<BlzShop>()?.ChangePanel();
         if (openAtStart == PreviewPanel.Rewards) cash?.GetComponent<Assets.Tarvex.Core.UI.BuyCash>()?.GenerateAdRewards(true);
     }
 

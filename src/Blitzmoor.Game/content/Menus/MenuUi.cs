@@ -150,6 +150,16 @@ public static class MenuUi
     private static Image Bar(Transform frame, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size) =>
         Image(Rect(frame, name, anchorMin, anchorMax, (anchorMin + anchorMax) * 0.5f, Vector2.Zero, size), Color.Clear, Rounded);
 
+    /// <summary>A panel's canvas fades up over a moment each time it opens; its buttons take presses from the start.</summary>
+    public static void FadeInOnOpen(GameObject canvas)
+    {
+        canvas.AddComponent<CanvasGroup>();
+        var player = canvas.AddComponent<AnimationPlayer>();
+        player.clip = new AnimationClip("PanelOpen")
+            .Curve("", AnimatedProperty.GroupAlpha, new Keyframe(0f, 0f), new Keyframe(0.08f, 0.7f), new Keyframe(0.18f, 1f));
+        player.playAutomatically = true;
+    }
+
     /// <summary>A panel slides in from the left and fades up; the "to left" clip takes it out the same way.</summary>
     public static AnimationPlayer PanClips(GameObject panel, Vector2 restPosition)
     {
