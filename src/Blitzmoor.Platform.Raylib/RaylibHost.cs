@@ -22,9 +22,16 @@ public sealed class RaylibHost
         _options = options;
     }
 
+    public const int SmallestWidth = 320, SmallestHeight = 240, LargestSide = 16384;
+
     /// <summary>Runs until the window closes or the game quits: 0, or 1 when the window or a requested screenshot failed.</summary>
     public int Run()
     {
+        if (StartupProblem() is { } problem)
+        {
+            Log.Error(problem);
+            return 1;
+        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
@@ -36,10 +43,19 @@ public sealed class RaylibHost
         try
         {
             RL.SetExitKey(KeyboardKey.Null);
-            RL.SetWindowMinSize(320, 240);
+            RL.SetWindowMinSize(SmallestWidth, SmallestHeight);
             return Loop();
         }
         finally { RL.CloseWindow(); }
+    }
+
+    /// <summary>What would make the native library fail on its way to a window, checked before it is asked; null when nothing.</summary>
+    private string? StartupProblem()
+    {
+        var (width, height) = (_options.Width, _options.Height);
+        if (width < SmallestWidth || height < SmallestHeight || width > LargestSide || height > LargestSide)
+            return $"The window size {width}x{height} is outside {SmallestWidth}x{SmallestHeight} to {LargestSide}x{LargestSide}";
+        return DisplayCheck.Problem();
     }
 
     private int Loop()

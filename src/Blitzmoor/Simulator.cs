@@ -20,6 +20,7 @@ internal static class Simulator
         options.DataDir = dataDir;
         try
         {
+            if (!Startup.OpenDataDirectory(options)) return ProgramCommands.Fault;
             using var host = new HeadlessHost(options.Seed, FrameTime, options.Width, options.Height);
             var report = new Report();
             // Nothing is heard here and the data directory is thrown away: the sounds are made, none kept.
@@ -50,6 +51,7 @@ internal static class Simulator
         }
         finally
         {
+            DataDirectory.Release();
             if (ownsDataDir) TryDelete(dataDir);
         }
     }

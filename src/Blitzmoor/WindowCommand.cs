@@ -10,7 +10,8 @@ internal static class WindowCommand
     {
         using var engine = new Engine();
         Screen.SetSize(options.Width, options.Height);
-        if (Startup.Prepare(engine, options) is null) return 2;
+        if (!Startup.OpenDataDirectory(options)) return ProgramCommands.Fault;
+        if (Startup.Prepare(engine, options) is null) return ProgramCommands.WrongCommandLine;
         var host = new RaylibHost(engine, new RaylibHostOptions
         {
             Width = options.Width,
