@@ -57,16 +57,13 @@ public sealed partial class DataManager
 
     /// <summary>
     /// Whether a record has to go through the merge: one from an older version (by text order, so
-    /// "1.10" comes before "1.9") or without a version; one with missing parts that the game could not
-    /// run with, which then keep the catalogue's; and one with fewer cars, paints or stages than the
-    /// catalogue, written before the catalogue grew without a new version text, whose entries would
-    /// otherwise no longer line up with the shop and the stages.
+    /// "1.10" comes before "1.9") or without a version, and one with missing parts that the game
+    /// could not run with, which then keep the catalogue's.
     /// </summary>
     private bool NeedsMerge(PlayerData record) =>
         record.Version is null
         || string.Compare(record.Version, version, StringComparison.CurrentCulture) < 0
-        || HasHoles(record)
-        || IsShorterThanCatalogue(record);
+        || HasHoles(record);
 
     private static bool HasHoles(PlayerData record)
     {
@@ -79,14 +76,6 @@ public sealed partial class DataManager
         }
         foreach (var stage in record.Stages)
             if (stage is null) return true;
-        return false;
-    }
-
-    private bool IsShorterThanCatalogue(PlayerData record)
-    {
-        if (record.Cars!.Length < cars.Length || record.Stages!.Length < stages.Length) return true;
-        for (var i = 0; i < cars.Length; i++)
-            if (cars[i]?.Customizations is { } catalogue && record.Cars[i].Customizations!.Length < catalogue.Length) return true;
         return false;
     }
 
