@@ -64,6 +64,8 @@ public sealed partial class BlzShop : Component
     protected override void OnCreate()
     {
         if (!shopCamera.IsAlive()) return;
+        // The menu camera draws the garage in the shop camera's pose; with the same view size the model stands where the ray puts it on screen.
+        if (mainCam.IsAlive() && mainCam.GetComponent<Camera>() is { } view) shopCamera.orthographicSize = view.orthographicSize;
         var ray = shopCamera.ViewportPointToRay(new Vector3(ModelViewportX, ModelViewportY, 0f));
         if (Physics.Raycast(ray.origin, ray.direction, out var hit)) itemIconPosition = hit.point;
     }

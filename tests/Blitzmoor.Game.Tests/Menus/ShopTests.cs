@@ -170,7 +170,7 @@ public sealed class ShopTests : IDisposable
         Assert.True(notice.activeSelf);
         Assert.Equal(100, _menu.Profile.Cash);
         Assert.True(_menu.Profile.cars[1].LockState);
-        _menu.Host.Run(MenuUi.NoticeSeconds + 0.1f);
+        _menu.Host.Run(PanelUi.NoticeSeconds + 0.1f);
         Assert.False(notice.activeSelf);
     }
 

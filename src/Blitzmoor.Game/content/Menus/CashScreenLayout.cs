@@ -32,14 +32,14 @@ public static class CashScreenLayout
         var root = canvas.transform;
         Image(Fill(root, "Backdrop"), new Color(0.05f, 0.06f, 0.1f, 0.92f), raycastTarget: true);
         var cash = canvas.AddComponent<BuyCash>();
-        MenuUi.FadeInOnOpen(canvas);
-        cash.revealSound = MenuUi.Sound(canvas, SoundBank.cardReveal, 0.8f);
+        PanelUi.FadeInOnOpen(canvas);
+        cash.revealSound = PanelUi.Sound(canvas, SoundBank.cardReveal, 0.8f);
 
         var offers = Fill(root, "Offers");
         var offersGroup = offers.AddComponent<CanvasGroup>();
-        var back = MenuUi.BackButton(offers.transform, close);
-        MenuUi.Title(offers.transform, "cash_title");
-        cash.MoneyText = MenuUi.Wallet(offers.transform);
+        var back = PanelUi.BackButton(offers.transform, close);
+        PanelUi.Title(offers.transform, "cash_title");
+        cash.MoneyText = PanelUi.Wallet(offers.transform);
         BuildRow(offers.transform, cash);
         canvas.AddComponent<PanelFocus>().preferred = new[] { cash.adButton!, cash.rightRegion!.GetComponent<Button>()!, back };
 
@@ -61,12 +61,12 @@ public static class CashScreenLayout
 
         var offer = Tile(content.transform, 0, new Color(0.16f, 0.12f, 0.3f, 1f));
         var rim = Rect(offer.transform, "Rim", Vector2.Zero, Vector2.One, Center, Vector2.Zero, new Vector2(-8f, -8f));
-        Image(rim, MenuUi.Gold.WithAlpha(0.16f), RunUi.Panel);
+        Image(rim, PanelUi.Gold.WithAlpha(0.16f), RunUi.Panel);
         var coin = Rect(offer.transform, "Coin", TopCenter, new Vector2(0f, -20f), new Vector2(90f, 90f));
-        Image(coin, MenuUi.Gold, Circle);
+        Image(coin, PanelUi.Gold, Circle);
         Label(Fill(coin.transform, "Mark"), "$", 60f, new Color(0.45f, 0.3f, 0.02f, 1f));
         LocalizedLabel(Rect(offer.transform, "Text", Center, new Vector2(0f, 6f), new Vector2(296f, 130f)), "cash_offer", 24f, Color.White);
-        cash.adButton = MenuUi.TextButton(offer.transform, "ButtonWatch", BottomCenter, new Vector2(0f, 22f), new Vector2(250f, 76f), MenuUi.Go, "cash_watch", 34f);
+        cash.adButton = PanelUi.TextButton(offer.transform, "ButtonWatch", BottomCenter, new Vector2(0f, 22f), new Vector2(250f, 76f), PanelUi.Go, "cash_watch", 34f);
         cash.adButton.onClick.AddListener(cash.AdReward);
 
         for (var i = 0; i < Tips.Length; i++)
@@ -93,11 +93,11 @@ public static class CashScreenLayout
     private static GameObject Hint(Transform offers, string name, int direction, ScrollRect scroll)
     {
         var region = Rect(offers, name, Center, new Vector2(direction * (RowWidth * 0.5f + 46f), -20f), new Vector2(68f, 160f));
-        var button = MenuUi.Face(region, new Color(0.2f, 0.23f, 0.32f, 0.95f), RunUi.Card);
+        var button = PanelUi.Face(region, new Color(0.2f, 0.23f, 0.32f, 0.95f), RunUi.Card);
         var arrow = Rect(region.transform, "Arrow", Center, Vector2.Zero, new Vector2(40f, 36f));
         arrow.transform.localRotation = Euler.ToQuaternion(0f, 0f, direction < 0 ? 90f : -90f);
-        Image(arrow, Color.White, MenuUi.Triangle);
-        MenuUi.ClickSound(region, SoundBank.buttonClick);
+        Image(arrow, Color.White, PanelUi.Triangle);
+        PanelUi.ClickSound(region, SoundBank.buttonClick);
         button.onClick.AddListener(() =>
             scroll.normalizedPosition = scroll.normalizedPosition with { X = Mathf.Clamp01(scroll.normalizedPosition.X + direction / (float)Tips.Length) });
         return region;
@@ -112,7 +112,7 @@ public static class CashScreenLayout
         screen.AddComponent<ModalPanel>().behind = new[] { offers };
 
         var title = Rect(screen.transform, "Title", TopCenter, new Vector2(0f, -70f), new Vector2(1000f, 80f));
-        MenuUi.Fit(Label(title, "", 46f, MenuUi.Gold), 980f);
+        PanelUi.Fit(Label(title, "", 46f, PanelUi.Gold), 980f);
         cash.RewardTitle = title.AddComponent<QorActiveLocaProperty>();
         cash.RewardTitle.selfInit = false;
 
@@ -121,24 +121,24 @@ public static class CashScreenLayout
         for (var i = 0; i < 3; i++)
         {
             var card = Rect(screen.transform, "Card" + i, Center, new Vector2((i - 1) * 290f, -10f), new Vector2(240f, 320f));
-            var button = MenuUi.Face(card, new Color(0.16f, 0.3f, 0.7f, 1f), RunUi.Panel);
+            var button = PanelUi.Face(card, new Color(0.16f, 0.3f, 0.7f, 1f), RunUi.Panel);
             // A turned card keeps its colour: the reveal, not a greyed look, says it is done.
             button.disabledColor = Color.White;
             var inner = Fill(card.transform, "Pattern", 16f);
             Image(inner, new Color(0.45f, 0.6f, 1f, 0.22f), RunUi.Panel);
             var glow = Fill(card.transform, "Glow", -10f);
-            Image(glow, MenuUi.Gold.WithAlpha(0.5f), RunUi.Panel);
+            Image(glow, PanelUi.Gold.WithAlpha(0.5f), RunUi.Panel);
             glow.SetActive(false);
             Label(Fill(card.transform, "Text", 10f), "?", 64f, Color.White);
             card.AddComponent<AnimationPlayer>().clip = RevealClip();
-            MenuUi.ClickSound(card, SoundBank.buttonClick);
+            PanelUi.ClickSound(card, SoundBank.buttonClick);
             var index = i;
             button.onClick.AddListener(() => cash.ShowSelectedReward(index));
             cash.RewardButtons[i] = card.transform;
             cards[i] = button;
         }
 
-        cash.ButtonOk = MenuUi.TextButton(screen.transform, "ButtonOk", BottomCenter, new Vector2(0f, 60f), new Vector2(260f, 80f), MenuUi.Go, "ok", 36f);
+        cash.ButtonOk = PanelUi.TextButton(screen.transform, "ButtonOk", BottomCenter, new Vector2(0f, 60f), new Vector2(260f, 80f), PanelUi.Go, "ok", 36f);
         cash.ButtonOk.onClick.AddListener(() => screen.SetActive(false));
         screen.AddComponent<PanelFocus>().preferred = new[] { cards[1], cards[0], cards[2], cash.ButtonOk };
         screen.AddComponent<ResetRewardsOnShow>().cash = cash;

@@ -147,7 +147,7 @@ public static class GarageBay
         var particles = Burst(root, 0.3f, 220f, 4.2f, 0.9f, 0.3f);
         var effect = root.AddComponent<ShopPaintEffect>();
         effect.particle = particles;
-        effect.soundEffect = MenuUi.Sound(root, SoundBank.paintApplied);
+        effect.soundEffect = PanelUi.Sound(root, SoundBank.paintApplied);
         RemoveAfter(root, 1.6f);
         return effect;
     }
@@ -157,7 +157,7 @@ public static class GarageBay
     {
         var root = GameObject.CreateTemplate("UnlockEffect");
         var particles = Burst(root, 0.35f, 260f, 6f, 1.3f, 0.22f);
-        particles.startColor = MenuUi.Gold;
+        particles.startColor = PanelUi.Gold;
         particles.playOnAwake = true;
         RemoveAfter(root, 2f);
         return root.transform;

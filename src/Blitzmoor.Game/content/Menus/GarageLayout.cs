@@ -30,11 +30,11 @@ public static class GarageLayout
         canvas.SetActive(false);
         var root = canvas.transform;
         var shop = canvas.AddComponent<BlzShop>();
-        MenuUi.FadeInOnOpen(canvas);
+        PanelUi.FadeInOnOpen(canvas);
         Configure(shop, shopCamera, mainCamera);
 
-        var back = MenuUi.BackButton(root, close);
-        shop.moneyText = MenuUi.Wallet(root).transform;
+        var back = PanelUi.BackButton(root, close);
+        shop.moneyText = PanelUi.Wallet(root).transform;
         BuildCarTexts(root, shop);
         BuildArrows(root, shop);
         BuildSidePanel(root, shop);
@@ -59,20 +59,20 @@ public static class GarageLayout
         shop.damageMax = GarageCars.DamageMax;
         shop.paintEffect = GarageBay.PaintEffect();
         shop.unlockEffect = GarageBay.UnlockEffect();
-        shop.purchaseSound = MenuUi.Sound(shop.gameObject, SoundBank.purchase);
+        shop.purchaseSound = PanelUi.Sound(shop.gameObject, SoundBank.purchase);
         // Bright enough to read on the dark panel the price sits on.
-        shop.colorRed = MenuUi.Refused;
+        shop.colorRed = PanelUi.Refused;
     }
 
     private static void BuildCarTexts(Transform root, BlzShop shop)
     {
         var name = Rect(root, "CarName", new Vector2(0.29f, 1f), new Vector2(0f, -130f), new Vector2(640f, 70f), pivot: Center);
-        MenuUi.Fit(Label(name, "", 60f, Color.White), 620f);
+        PanelUi.Fit(Label(name, "", 60f, Color.White), 620f);
         shop.carName = name.AddComponent<QorLocaProperty>();
         shop.carName.selfInit = false;
 
         var colour = Rect(root, "CarColor", new Vector2(0.29f, 0f), new Vector2(0f, 132f), new Vector2(320f, 56f), pivot: Center);
-        MenuUi.Fit(Label(colour, "", 38f, Color.White), 300f);
+        PanelUi.Fit(Label(colour, "", 38f, Color.White), 300f);
         shop.carColor = colour.AddComponent<QorLocaProperty>();
         shop.carColor.selfInit = false;
 
@@ -88,35 +88,35 @@ public static class GarageLayout
     private static Button Arrow(Transform root, string name, Vector2 position, float turn)
     {
         var go = Rect(root, name, new Vector2(0.29f, 0f), position, new Vector2(84f, 84f), pivot: Center);
-        var button = MenuUi.Face(go, new Color(0.05f, 0.07f, 0.12f, 0.7f), Circle);
+        var button = PanelUi.Face(go, new Color(0.05f, 0.07f, 0.12f, 0.7f), Circle);
         var tip = Rect(go.transform, "Tip", Center, new Vector2(0f, 3f), new Vector2(38f, 34f));
         tip.transform.localRotation = Euler.ToQuaternion(0f, 0f, turn);
-        Image(tip, Color.White, MenuUi.Triangle);
-        MenuUi.ClickSound(go, SoundBank.buttonClick);
+        Image(tip, Color.White, PanelUi.Triangle);
+        PanelUi.ClickSound(go, SoundBank.buttonClick);
         return button;
     }
 
     private static void BuildSidePanel(Transform root, BlzShop shop)
     {
         var side = Rect(root, "SidePanel", TopRight, PanelRest, PanelSize);
-        Image(side, MenuUi.PanelColor, RunUi.Panel, raycastTarget: true);
+        Image(side, PanelUi.PanelColor, RunUi.Panel, raycastTarget: true);
 
         var section = Rect(side.transform, "Section", TopLeft, new Vector2(26f, -18f), new Vector2(230f, 56f));
-        MenuUi.Fit(LocalizedLabel(section, "shop_stats", 36f, MenuUi.Gold, TextAnchor.MiddleLeft), 225f);
+        PanelUi.Fit(LocalizedLabel(section, "shop_stats", 36f, PanelUi.Gold, TextAnchor.MiddleLeft), 225f);
         shop.sectionText = section.GetComponent<QorLocaProperty>();
 
-        var small = MenuUi.TextButton(side.transform, "ButtonSmall", TopRight, new Vector2(-18f, -18f), new Vector2(200f, 56f), MenuUi.Neutral, "shop_customize", 24f);
+        var small = PanelUi.TextButton(side.transform, "ButtonSmall", TopRight, new Vector2(-18f, -18f), new Vector2(200f, 56f), PanelUi.Neutral, "shop_customize", 24f);
         small.onClick.AddListener(shop.ChangePanel);
         shop.buttonSmall = small.transform;
 
         var bodyRest = new Vector2(0f, -42f);
         var upgrades = Rect(side.transform, "PanelUpgrades", Center, bodyRest, new Vector2(440f, 300f));
-        MenuUi.PanClips(upgrades, bodyRest);
+        PanelUi.PanClips(upgrades, bodyRest);
         shop.panelUpgrades = upgrades.transform;
         shop.statPanel = BuildStats(upgrades.transform);
 
         var customize = Rect(side.transform, "PanelCustomize", Center, bodyRest, new Vector2(440f, 300f));
-        MenuUi.PanClips(customize, bodyRest);
+        PanelUi.PanClips(customize, bodyRest);
         customize.SetActive(false);
         shop.panelCustomize = customize.transform;
         shop.customizationElements = BuildSwatches(customize.transform, ShopCatalogue.MostPaints());
@@ -129,7 +129,7 @@ public static class GarageLayout
         {
             var line = Rect(panel, "Stat" + i, TopCenter, new Vector2(0f, -10f - i * 74f), new Vector2(420f, 66f));
             var title = Rect(line.transform, "Title", TopLeft, Vector2.Zero, new Vector2(300f, 34f));
-            MenuUi.Fit(LocalizedLabel(title, StatKeys[i], 24f, MenuUi.Pale, TextAnchor.MiddleLeft), 290f);
+            PanelUi.Fit(LocalizedLabel(title, StatKeys[i], 24f, PanelUi.Pale, TextAnchor.MiddleLeft), 290f);
             var value = Rect(line.transform, "Value", TopRight, Vector2.Zero, new Vector2(120f, 34f));
             var valueLabel = Label(value, "0", 28f, Color.White, TextAnchor.MiddleRight);
             var track = Rect(line.transform, "Bar", new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(420f, 20f));
@@ -158,12 +158,12 @@ public static class GarageLayout
             cell.AddComponent<RectTransform>();
             var swatch = Rect(cell.transform, "Swatch", TopCenter, new Vector2(0f, -6f), new Vector2(86f, 86f));
             swatch.AddComponent<CanvasGroup>();
-            MenuUi.Face(swatch, Color.White, Circle);
+            PanelUi.Face(swatch, Color.White, Circle);
             // A glint on the paint, so a dark paint still reads as a swatch on the dark panel.
             var glint = Rect(swatch.transform, "Glint", Center, new Vector2(-17f, 17f), new Vector2(24f, 24f));
             Image(glint, new Color(1f, 1f, 1f, 0.5f), Circle);
             var cost = Rect(swatch.transform, "Text", BottomCenter, new Vector2(0f, -40f), new Vector2(120f, 34f), pivot: Center);
-            var costLabel = Label(cost, "", 24f, MenuUi.Gold);
+            var costLabel = Label(cost, "", 24f, PanelUi.Gold);
             swatches[i] = new CustomStats { Image = swatch.transform, Cost = costLabel };
         }
         return swatches;
@@ -172,21 +172,21 @@ public static class GarageLayout
     private static void BuildActions(Transform root, BlzShop shop)
     {
         var actions = Rect(root, "Actions", new Vector2(1f, 0f), new Vector2(-50f, 44f), new Vector2(PanelSize.X, 110f));
-        Image(actions, MenuUi.PanelColor, RunUi.Panel, raycastTarget: true);
+        Image(actions, PanelUi.PanelColor, RunUi.Panel, raycastTarget: true);
         var price = Rect(actions.transform, "Price", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(210f, 80f));
         shop.priceText = Label(price, "", 48f, shop.colorGreen, TextAnchor.MiddleLeft);
 
-        var buy = MenuUi.TextButton(actions.transform, "ButtonPurchase", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(230f, 88f), MenuUi.Action, "shop_buy", 38f);
+        var buy = PanelUi.TextButton(actions.transform, "ButtonPurchase", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(230f, 88f), PanelUi.Action, "shop_buy", 38f);
         shop.buttonPurchaseItem = buy;
-        var select = MenuUi.TextButton(actions.transform, "ButtonSelect", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(230f, 88f), MenuUi.Go, "shop_select", 38f);
+        var select = PanelUi.TextButton(actions.transform, "ButtonSelect", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(230f, 88f), PanelUi.Go, "shop_select", 38f);
         shop.buttonSelectItem = select;
 
         var badge = Rect(actions.transform, "SelectedBadge", Center, Vector2.Zero, new Vector2(440f, 80f));
         var tick = Rect(badge.transform, "Tick", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(48f, 48f));
-        Image(tick, MenuUi.Go, Circle);
-        MenuUi.Fit(LocalizedLabel(Rect(badge.transform, "Text", Center, new Vector2(30f, 0f), new Vector2(340f, 70f)), "shop_selected", 36f, Color.White), 330f);
+        Image(tick, PanelUi.Go, Circle);
+        PanelUi.Fit(LocalizedLabel(Rect(badge.transform, "Text", Center, new Vector2(30f, 0f), new Vector2(340f, 70f)), "shop_selected", 36f, Color.White), 330f);
         shop.selectedBadge = badge;
 
-        shop.noCashNotice = MenuUi.Notice(actions.transform, "NoCash", "not_enough_cash", new Vector2(0.5f, 1f), new Vector2(0f, 40f));
+        shop.noCashNotice = PanelUi.Notice(actions.transform, "NoCash", "not_enough_cash", new Vector2(0.5f, 1f), new Vector2(0f, 40f));
     }
 }

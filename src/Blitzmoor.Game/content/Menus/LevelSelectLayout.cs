@@ -40,11 +40,11 @@ public static class LevelSelectLayout
         var root = canvas.transform;
         Image(Fill(root, "Backdrop"), new Color(0.05f, 0.06f, 0.1f, 0.9f), raycastTarget: true);
         var levels = canvas.AddComponent<LevelSelect>();
-        MenuUi.FadeInOnOpen(canvas);
-        var back = MenuUi.BackButton(root, close);
-        MenuUi.Title(root, "level_select");
-        levels.CashAmount = MenuUi.Wallet(root);
-        levels.unlockSound = MenuUi.Sound(canvas, SoundBank.unlock, 0.8f);
+        PanelUi.FadeInOnOpen(canvas);
+        var back = PanelUi.BackButton(root, close);
+        PanelUi.Title(root, "level_select");
+        levels.CashAmount = PanelUi.Wallet(root);
+        levels.unlockSound = PanelUi.Sound(canvas, SoundBank.unlock, 0.8f);
 
         var rows = (Prices.Length + Columns - 1) / Columns;
         var width = Columns * CardSize.X + (Columns - 1) * Gap;
@@ -70,7 +70,7 @@ public static class LevelSelectLayout
         }
         focusable.Add(back);
         canvas.AddComponent<PanelFocus>().preferred = focusable.ToArray();
-        levels.NoCashNotification = MenuUi.Notice(root, "NoCash", "not_enough_cash", BottomCenter, new Vector2(0f, 60f));
+        levels.NoCashNotification = PanelUi.Notice(root, "NoCash", "not_enough_cash", BottomCenter, new Vector2(0f, 60f));
         return levels;
     }
 
@@ -90,31 +90,31 @@ public static class LevelSelectLayout
 
         var highscore = Rect(card.transform, "Highscore", new Vector2(0f, 0f), new Vector2(12f, 16f), new Vector2(170f, 52f));
         Image(highscore, new Color(0f, 0f, 0f, 0.55f), RunUi.Card);
-        MenuUi.Fit(LocalizedLabel(Rect(highscore.transform, "Caption", TopCenter, new Vector2(0f, -3f), new Vector2(164f, 20f)), "highscore", 18f, MenuUi.Gold), 160f);
+        PanelUi.Fit(LocalizedLabel(Rect(highscore.transform, "Caption", TopCenter, new Vector2(0f, -3f), new Vector2(164f, 20f)), "highscore", 18f, PanelUi.Gold), 160f);
         Label(Rect(highscore.transform, "Value", BottomCenter, new Vector2(0f, 3f), new Vector2(164f, 28f)), "0", 26f, Color.White);
 
-        var start = MenuUi.TextButton(card.transform, "StartButton", new Vector2(1f, 0f), new Vector2(-12f, 16f), new Vector2(140f, 52f), MenuUi.Go, "stage_play", 28f);
+        var start = PanelUi.TextButton(card.transform, "StartButton", new Vector2(1f, 0f), new Vector2(-12f, 16f), new Vector2(140f, 52f), PanelUi.Go, "stage_play", 28f);
 
         var darkout = Fill(card.transform, "Darkout");
         Image(darkout, new Color(0.01f, 0.01f, 0.03f, 0.66f), CardShape, raycastTarget: true);
         var unlock = Rect(darkout.transform, "ButtonUnlock", Center, new Vector2(0f, -18f), new Vector2(300f, 66f));
-        MenuUi.Face(unlock, MenuUi.Action, RunUi.Card);
+        PanelUi.Face(unlock, PanelUi.Action, RunUi.Card);
         var price = Fill(unlock.transform, "Caption", 6f);
-        MenuUi.Fit(Label(price, "", 26f, Color.White), 285f);
+        PanelUi.Fit(Label(price, "", 26f, Color.White), 285f);
         // The price text sits on the button's own caption, which the unlock property writes.
         price.AddComponent<QorActiveLocaProperty>().selfInit = false;
-        MenuUi.ClickSound(unlock, SoundBank.buttonClick);
+        PanelUi.ClickSound(unlock, SoundBank.buttonClick);
 
         var soon = Fill(card.transform, "ComingSoon");
         Image(soon, new Color(0.01f, 0.01f, 0.03f, 0.72f), CardShape, raycastTarget: true);
-        MenuUi.Fit(LocalizedLabel(Rect(soon.transform, "Text", Center, new Vector2(0f, -18f), new Vector2(300f, 50f)), "stage_coming_soon", 28f, MenuUi.Pale), 300f);
+        PanelUi.Fit(LocalizedLabel(Rect(soon.transform, "Text", Center, new Vector2(0f, -18f), new Vector2(300f, 50f)), "stage_coming_soon", 28f, PanelUi.Pale), 300f);
         soon.SetActive(false);
 
         // The name band over the covers, so a locked or unbuilt stage still says which it is.
         var band = Rect(card.transform, "NameBand", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(-8f, 50f));
         Image(band, new Color(0f, 0f, 0f, 0.5f), RunUi.Card);
         var name = Rect(band.transform, "Name", Vector2.Zero, Vector2.One, Center, new Vector2(6f, 0f), new Vector2(-32f, 0f));
-        var nameLabel = MenuUi.Fit(Label(name, "", 30f, colour, TextAnchor.MiddleLeft), CardSize.X - 50f);
+        var nameLabel = PanelUi.Fit(Label(name, "", 30f, colour, TextAnchor.MiddleLeft), CardSize.X - 50f);
         name.AddComponent<QorLocaProperty>().selfInit = false;
 
 

@@ -47,7 +47,7 @@ public static class MenuPreview
         director.levels = levels.gameObject;
         new GameObject("StagePictures").AddComponent<StagePictures>().levels = levels;
         director.cash = CashScreenLayout.Build(ui, director.Close).gameObject;
-        MenuUi.FocusFrame(ui, ui);
+        PanelUi.FocusFrame(ui, ui);
     }
 
     /// <summary>The menu camera: in the garage's pose already, with the clips that swing it in from a little further out.</summary>
@@ -73,12 +73,12 @@ public static class MenuPreview
         var canvas = Canvas("PreviewMenu", 10);
         canvas.transform.SetParent(ui, false);
         var root = canvas.transform;
-        MenuUi.Wallet(root).gameObject.AddComponent<WalletLabel>();
-        var garage = MenuUi.TextButton(root, "ButtonGarage", Center, new Vector2(0f, 90f), new Vector2(360f, 84f), MenuUi.Action, "garage", 36f);
+        PanelUi.Wallet(root).gameObject.AddComponent<WalletLabel>();
+        var garage = PanelUi.TextButton(root, "ButtonGarage", Center, new Vector2(0f, 90f), new Vector2(360f, 84f), PanelUi.Action, "garage", 36f);
         garage.onClick.AddListener(() => director.Open(director.garage));
-        var play = MenuUi.TextButton(root, "ButtonPlay", Center, new Vector2(0f, -10f), new Vector2(360f, 84f), MenuUi.Go, "play", 36f);
+        var play = PanelUi.TextButton(root, "ButtonPlay", Center, new Vector2(0f, -10f), new Vector2(360f, 84f), PanelUi.Go, "play", 36f);
         play.onClick.AddListener(() => director.Open(director.levels));
-        var cash = MenuUi.TextButton(root, "ButtonCash", Center, new Vector2(0f, -110f), new Vector2(360f, 84f), MenuUi.Neutral, "free_cash", 36f);
+        var cash = PanelUi.TextButton(root, "ButtonCash", Center, new Vector2(0f, -110f), new Vector2(360f, 84f), PanelUi.Neutral, "free_cash", 36f);
         cash.onClick.AddListener(() => director.Open(director.cash));
         canvas.AddComponent<PanelFocus>().preferred = new[] { play, garage, cash };
         return canvas;

@@ -5,13 +5,12 @@ using static Blitzmoor.Content.RunUi;
 namespace Blitzmoor.Content;
 
 /// <summary>
-/// The menus' shared look: colours, buttons with their five states and their click sound, panel cards,
-/// the back button and the short notices.
+/// The look of the garage, the level select and the cash screen: colours, buttons with their five
+/// states and their click sound, panel cards, the back button and the short notices.
 /// </summary>
-public static class MenuUi
+public static class PanelUi
 {
     public static readonly Color PanelColor = new(0.09f, 0.11f, 0.17f, 0.94f);
-    public static readonly Color PanelLine = new(1f, 1f, 1f, 0.07f);
     public static readonly Color Go = new(0.2f, 0.64f, 0.3f, 1f);
     public static readonly Color Action = new(0.95f, 0.62f, 0.12f, 1f);
     public static readonly Color Neutral = new(0.27f, 0.31f, 0.42f, 1f);
