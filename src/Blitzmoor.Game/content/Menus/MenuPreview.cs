@@ -74,11 +74,11 @@ public static class MenuPreview
         canvas.transform.SetParent(ui, false);
         var root = canvas.transform;
         PanelUi.Wallet(root).gameObject.AddComponent<WalletLabel>();
-        var garage = PanelUi.TextButton(root, "ButtonGarage", Center, new Vector2(0f, 90f), new Vector2(360f, 84f), PanelUi.Action, "garage", 36f);
+        var garage = PanelUi.TextButton(root, "ButtonGarage", Center, new Vector2(0f, 90f), new Vector2(360f, 84f), PanelUi.Action, "garage_title", 36f);
         garage.onClick.AddListener(() => director.Open(director.garage));
-        var play = PanelUi.TextButton(root, "ButtonPlay", Center, new Vector2(0f, -10f), new Vector2(360f, 84f), PanelUi.Go, "play", 36f);
+        var play = PanelUi.TextButton(root, "ButtonPlay", Center, new Vector2(0f, -10f), new Vector2(360f, 84f), PanelUi.Go, "stage_play", 36f);
         play.onClick.AddListener(() => director.Open(director.levels));
-        var cash = PanelUi.TextButton(root, "ButtonCash", Center, new Vector2(0f, -110f), new Vector2(360f, 84f), PanelUi.Neutral, "free_cash", 36f);
+        var cash = PanelUi.TextButton(root, "ButtonCash", Center, new Vector2(0f, -110f), new Vector2(360f, 84f), PanelUi.Neutral, "cash_title", 36f);
         cash.onClick.AddListener(() => director.Open(director.cash));
         canvas.AddComponent<PanelFocus>().preferred = new[] { play, garage, cash };
         return canvas;

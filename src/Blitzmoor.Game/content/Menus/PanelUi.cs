@@ -76,7 +76,7 @@ public static class PanelUi
     /// <summary>The "back" button in a panel's top-left corner; it closes the panel the way the back key does.</summary>
     public static Button BackButton(Transform panel, System.Action close)
     {
-        var button = TextButton(panel, "ButtonBack", TopLeft, new Vector2(56f, -32f), new Vector2(190f, 60f), Neutral, "back",
+        var button = TextButton(panel, "ButtonBack", TopLeft, new Vector2(56f, -32f), new Vector2(190f, 60f), Neutral, "panel_back",
             sound: SoundBank.buttonBack);
         button.onClick.AddListener(close);
         return button;
