@@ -91,4 +91,34 @@ public sealed class FirstVisitTests : IDisposable
         Assert.Same(shop.items[1].customizations[2].Color, _menu.Profile.ActiveColor);
         Assert.Empty(_menu.Errors);
     }
+
+    [Theory]
+    [InlineData(Device.Keyboard)]
+    [InlineData(Device.Pad)]
+    public void Watch_a_video_pick_a_card_and_come_back_with_the_cash(Device device)
+    {
+        var screen = _menu.Cash;
+        Move(device, "down");
+        Assert.Equal("ButtonCash", Focus);
+        Confirm();
+        Assert.Equal("ButtonWatch", Focus);
+        Confirm();
+        _menu.Advertising.FinishVideo(watched: true);
+        _menu.Host.Step();
+        Assert.Equal("Card1", Focus);
+        var dealt = screen.rewards.ToArray();
+
+        Move(device, "right");
+        Assert.Equal("Card2", Focus);
+        Confirm();
+        Assert.Equal(9000 + dealt[2], _menu.Profile.Cash);
+        Assert.Equal("ButtonOk", Focus);
+        Confirm();
+        Assert.False(screen.RewardsPanel!.gameObject.activeSelf);
+        Assert.Equal("ButtonWatch", Focus);
+
+        _menu.Press(Input.Cancel);
+        Assert.False(screen.gameObject.activeInHierarchy);
+        Assert.Equal(9000 + dealt[2], _menu.Saved.Cash);
+    }
 }
