@@ -86,27 +86,8 @@ public sealed class QorLocalization : Component
         return null;
     }
 
-    /// <summary>
-    /// Localized texts are always shown in upper case, the same on every machine. Greek capitals carry no
-    /// accent in upper-case setting, so a capital with tonos loses it (dialytika stays).
-    /// </summary>
-    internal static string ToDisplayCase(string text)
-    {
-        var upper = text.ToUpperInvariant();
-        if (upper.AsSpan().IndexOfAny(GreekTonos) < 0) return upper;
-        return string.Create(upper.Length, upper, static (chars, source) =>
-        {
-            for (var i = 0; i < chars.Length; i++)
-            {
-                var c = source[i];
-                var at = GreekTonos.IndexOf(c);
-                chars[i] = at < 0 ? c : GreekPlain[at];
-            }
-        });
-    }
-
-    private const string GreekTonos = "ΆΈΉΊΌΎΏΐΰ";
-    private const string GreekPlain = "ΑΕΗΙΟΥΩΪΫ";
+    /// <summary>Localized texts are always shown in upper case, the same on every machine.</summary>
+    internal static string ToDisplayCase(string text) => text.ToUpperInvariant();
 
     /// <summary>Tells the font every character the shipped languages can show; run once before the window opens.</summary>
     public static void RegisterFontCharacters()

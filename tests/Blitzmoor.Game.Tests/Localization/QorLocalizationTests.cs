@@ -46,16 +46,6 @@ public sealed class QorLocalizationTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Πίσω", "ΠΙΣΩ")]
-    [InlineData("Σύντομα, Άνοιξη, Ώρα, Ήλιος", "ΣΥΝΤΟΜΑ, ΑΝΟΙΞΗ, ΩΡΑ, ΗΛΙΟΣ")]
-    [InlineData("προϊόν, διϋλιστήριο, ΐ", "ΠΡΟΪΟΝ, ΔΙΫΛΙΣΤΗΡΙΟ, Ϊ")]
-    [InlineData("Próximamente, Débloquer, Grün", "PRÓXIMAMENTE, DÉBLOQUER, GRÜN")]
-    public void Texts_show_in_capitals_and_greek_capitals_drop_their_accent_as_greek_is_set(string text, string shown)
-    {
-        Assert.Equal(shown, QorLocalization.ToDisplayCase(text));
-    }
-
-    [Theory]
     [InlineData(SystemLanguage.German, SystemLanguage.German, "Deutsch")]
     [InlineData(SystemLanguage.Greek, SystemLanguage.Greek, "Ελληνικά")]
     [InlineData(SystemLanguage.Thai, SystemLanguage.English, "English")]
