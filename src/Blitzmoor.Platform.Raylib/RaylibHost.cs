@@ -4,17 +4,20 @@ using RL = Raylib_cs.Raylib;
 namespace Blitzmoor.Platform.Raylib;
 
 /// <summary>
-/// The desktop window: each frame reads input, steps the engine by the real frame time, feeds the
-/// sound device and draws the scene and the interface. Escape is the game's "Cancel", so it never
-/// closes the window; F11 and Alt+Enter switch borderless fullscreen.
+/// The desktop window: each frame applies the window's wished state, steps the engine by the real
+/// frame time with the input that arrived since the last frame, feeds the sound device and draws the
+/// scene and the interface, then waits for the next frame while it keeps reading the devices. Escape is
+/// the game's "Cancel", so it never closes the window; F11 and Alt+Enter switch fullscreen.
 /// </summary>
 public sealed class RaylibHost
 {
     private readonly Engine _engine;
     private readonly RaylibHostOptions _options;
     private readonly UiDrawList _interface = new();
-    private int _frameRate = int.MinValue;
-    private bool _hadFocus;
+    private readonly HostInput _input = new();
+    private readonly HostWindow _window = new();
+    private readonly HostFocus _focus = new();
+    private readonly FramePacer _pacer = new();
 
     public RaylibHost(Engine engine, RaylibHostOptions options)
     {
@@ -33,8 +36,9 @@ public sealed class RaylibHost
             return 1;
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
-        RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        RL.SetConfigFlags(HostWindow.Flags());
+        var (width, height) = HostWindow.InitialSize(_options);
+        RL.InitWindow(width, height, _options.Title);
         if (!RL.IsWindowReady())
         {
             Log.Error("Could not open a window");
@@ -44,9 +48,15 @@ public sealed class RaylibHost
         {
             RL.SetExitKey(KeyboardKey.Null);
             RL.SetWindowMinSize(SmallestWidth, SmallestHeight);
+            RL.SetTargetFPS(0);
+            _window.Restore(_options);
             return Loop();
         }
-        finally { RL.CloseWindow(); }
+        finally
+        {
+            _window.Close();
+            RL.CloseWindow();
+        }
     }
 
     /// <summary>What would make the native library fail on its way to a window, checked before it is asked; null when nothing.</summary>
@@ -67,19 +77,21 @@ public sealed class RaylibHost
         _options.UseTextMeasurer?.Invoke(font);
         var ui = new InterfaceRenderer(font);
         using var audio = OpenAudio();
-        var elapsed = 0f;
+        var screenshots = new ScreenshotQueue(_options.Screenshots);
+        var elapsed = 0.0;
         while (!RL.WindowShouldClose() && !Application.QuitRequested)
         {
-            HandleWindowKeys();
+            var delta = _pacer.BeginFrame();
+            elapsed += delta;
+            _window.Update(elapsed);
             var width = RL.GetRenderWidth();
             var height = RL.GetRenderHeight();
             Screen.SetSize(width, height);
-            UpdateFocus();
-            UpdateFrameRate();
-            HostInput.Read(height, RL.GetScreenWidth() > 0 ? width / (float)RL.GetScreenWidth() : 1f);
+            _focus.Update(_engine, delta, audio is not null);
+            _options.Keys?.Play(elapsed);
 
-            var delta = RL.GetFrameTime();
             _engine.Step(delta);
+            if (WindowShortcutPressed()) _window.ToggleFullscreen();
             if (audio is not null) audio.Update();
             else _engine.Audio.MixHeadless(delta);
 
@@ -88,15 +100,13 @@ public sealed class RaylibHost
             _interface.Clear();
             _options.BuildInterface?.Invoke(_interface);
             ui.Draw(_interface);
-            elapsed += delta;
-            if (_options.ScreenshotFile is { } file && elapsed >= _options.ScreenshotAfterSeconds)
-            {
-                var saved = FramePng.SaveScreen(file);
-                RL.EndDrawing();
-                if (saved) Log.Info($"Saved {file}");
-                return saved ? 0 : 1;
-            }
+            screenshots.TakeDue(elapsed);
             RL.EndDrawing();
+            if (screenshots.Finished) return screenshots.Failed ? 1 : 0;
+
+            var scale = FramebufferScale(width);
+            _input.Sample(height, scale);
+            _pacer.WaitForNextFrame(FramePacer.Period(Application.targetFrameRate, DesktopWindow.vSync, RefreshRate(), RL.IsWindowMinimized()), _input, height, scale);
         }
         return 0;
     }
@@ -109,28 +119,11 @@ public sealed class RaylibHost
         finally { RL.SetTraceLogLevel(TraceLogLevel.Warning); }
     }
 
-    private static void HandleWindowKeys()
-    {
-        if (RL.IsKeyPressed(KeyboardKey.F11) || (HostInput.AltHeld && RL.IsKeyPressed(KeyboardKey.Enter)))
-            RL.ToggleBorderlessWindowed();
-    }
+    /// <summary>Read from the engine's input, so scripted presses switch the window as a player's do.</summary>
+    private static bool WindowShortcutPressed() =>
+        Input.GetKeyDown(Key.F11) || ((Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt)) && Input.GetKeyDown(Key.Enter));
 
-    /// <summary>
-    /// Minimising or losing focus sends the game to the background. A window that never had focus
-    /// (a display without a window manager) is not treated as backgrounded.
-    /// </summary>
-    private void UpdateFocus()
-    {
-        var focused = RL.IsWindowFocused();
-        _hadFocus |= focused;
-        Application.isFocused = focused;
-        _engine.SetApplicationPaused(RL.IsWindowMinimized() || (_hadFocus && !focused));
-    }
+    private static float FramebufferScale(int renderWidth) => RL.GetScreenWidth() > 0 ? renderWidth / (float)RL.GetScreenWidth() : 1f;
 
-    private void UpdateFrameRate()
-    {
-        if (Application.targetFrameRate == _frameRate) return;
-        _frameRate = Application.targetFrameRate;
-        RL.SetTargetFPS(Math.Max(0, _frameRate));
-    }
+    private static int RefreshRate() => DesktopWindow.vSync ? RL.GetMonitorRefreshRate(RL.GetCurrentMonitor()) : 0;
 }

@@ -30,6 +30,7 @@ internal static class Simulator
 
             var steering = new Steering(options.Steer, options.Seed);
             host.BeforeFrame = frame => steering.Apply(frame);
+            host.Keys = options.Keys;
             var frames = (int)MathF.Round(options.Seconds / FrameTime);
             var probe = Startup.CreateProbe(options);
             for (var f = 0; f < frames; f++)

@@ -36,6 +36,7 @@ internal static class Startup
     public static Scene? Prepare(Engine engine, LaunchOptions options)
     {
         SoundBank.Prepare(DataDirectory.SavingOn ? Application.persistentDataPath : null);
+        DesktopSettingsStore.Load(Application.persistentDataPath);
         Application.version = Version;
         if (options.ApiLevel is { } apiLevel) Application.OsApiLevel = apiLevel;
         LocalServices.Install(engine, Application.persistentDataPath, options.Ads ? new LocalAdvertisingOptions() : LocalAdvertisingOptions.None);

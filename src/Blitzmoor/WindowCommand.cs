@@ -3,7 +3,7 @@ using Blitzmoor.Platform.Raylib;
 
 namespace Blitzmoor.App;
 
-/// <summary>Plays in a window (optionally saving a screenshot and exiting).</summary>
+/// <summary>Plays in a window (optionally pressing scripted keys, saving screenshots and exiting after the last).</summary>
 internal static class WindowCommand
 {
     public static int Run(LaunchOptions options)
@@ -16,8 +16,9 @@ internal static class WindowCommand
         {
             Width = options.Width,
             Height = options.Height,
-            ScreenshotFile = options.ScreenshotFile is { } file ? Path.GetFullPath(file) : null,
-            ScreenshotAfterSeconds = options.ScreenshotAfter,
+            SizeGiven = options.SizeGiven,
+            Screenshots = options.Screenshots.Select(shot => new ScreenshotRequest(Path.GetFullPath(shot.file), shot.after)).ToArray(),
+            Keys = options.Keys,
             BuildInterface = UiSystem.BuildDrawList,
             UseTextMeasurer = measurer => UiSystem.Measurer = measurer,
         });

@@ -14,6 +14,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Called before each frame to write the input the frame should see.</summary>
     public Action<int>? BeforeFrame { get; set; }
 
+    /// <summary>Scripted presses, played on the frames' clock: frame n sees what is due by (n + 1) frame times.</summary>
+    public KeyScript? Keys { get; set; }
+
     /// <summary>How long each frame's Step took and the managed bytes it allocated on this thread, while <see cref="MeasureFrames"/> is on.</summary>
     public FrameFigures MeasuredFrames { get; } = new();
     public bool MeasureFrames { get; set; }
@@ -33,6 +36,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Step()
     {
+        Keys?.Play((Frame + 1) * (double)FrameTime);
         BeforeFrame?.Invoke(Frame);
         if (MeasureFrames)
         {
