@@ -81,7 +81,7 @@ public sealed partial class BlzCar
     private IEnumerator SpawnProtection(float timer)
     {
         immune = true;
-        StartRoutine(FlashEffect());
+        FlashEffect();
         yield return _protectionWait.For(timer);
         immune = false;
     }
