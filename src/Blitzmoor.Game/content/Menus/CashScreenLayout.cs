@@ -122,8 +122,6 @@ public static class CashScreenLayout
         {
             var card = Rect(screen.transform, "Card" + i, Center, new Vector2((i - 1) * 290f, -10f), new Vector2(240f, 320f));
             var button = PanelUi.Face(card, new Color(0.16f, 0.3f, 0.7f, 1f), RunUi.Panel);
-            // A turned card keeps its colour: the reveal, not a greyed look, says it is done.
-            button.disabledColor = Color.White;
             var inner = Fill(card.transform, "Pattern", 16f);
             Image(inner, new Color(0.45f, 0.6f, 1f, 0.22f), RunUi.Panel);
             var glow = Fill(card.transform, "Glow", -10f);

@@ -47,7 +47,6 @@ public static class MenuPreview
         director.levels = levels.gameObject;
         new GameObject("StagePictures").AddComponent<StagePictures>().levels = levels;
         director.cash = CashScreenLayout.Build(ui, director.Close).gameObject;
-        PanelUi.FocusFrame(ui, ui);
     }
 
     /// <summary>The menu camera: in the garage's pose already, with the clips that swing it in from a little further out.</summary>

@@ -42,16 +42,12 @@ public static class PanelUi
         return label;
     }
 
-    /// <summary>The button parts every menu button shares: the face, its five looks (focus is drawn by the focus frame) and nothing else.</summary>
+    /// <summary>The button parts every menu button shares: the face, which takes the button's five looks.</summary>
     public static Button Face(GameObject go, Color color, Sprite sprite)
     {
         var image = Image(go, color, sprite, raycastTarget: true);
         var button = go.AddComponent<Button>();
         button.targetGraphic = image;
-        button.normalColor = Color.White;
-        button.highlightedColor = new Color(1.22f, 1.22f, 1.22f, 1f);
-        button.pressedColor = new Color(0.72f, 0.72f, 0.72f, 1f);
-        button.disabledColor = new Color(0.45f, 0.45f, 0.48f, 0.55f);
         return button;
     }
 
@@ -122,32 +118,6 @@ public static class PanelUi
         notice.SetActive(false);
         return notice;
     }
-
-    /// <summary>
-    /// The frame that marks the focused button, made once per scene under <paramref name="parent"/> (on a
-    /// canvas drawn over the menus) and following buttons under <paramref name="scope"/>.
-    /// </summary>
-    public static FocusFrame FocusFrame(Transform parent, Transform scope)
-    {
-        var holder = Canvas("FocusFrame", 90);
-        holder.transform.SetParent(parent, false);
-        var follower = holder.AddComponent<FocusFrame>();
-        follower.scope = scope;
-        var frame = Fill(holder.transform, "Frame", -7f);
-        follower.frame = frame.transform;
-        const float thickness = 5f;
-        follower.bars = new[]
-        {
-            Bar(frame.transform, "Top", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, thickness)),
-            Bar(frame.transform, "Bottom", Vector2.Zero, new Vector2(1f, 0f), new Vector2(0f, thickness)),
-            Bar(frame.transform, "Left", Vector2.Zero, new Vector2(0f, 1f), new Vector2(thickness, 0f)),
-            Bar(frame.transform, "Right", new Vector2(1f, 0f), Vector2.One, new Vector2(thickness, 0f)),
-        };
-        return follower;
-    }
-
-    private static Image Bar(Transform frame, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 size) =>
-        Image(Rect(frame, name, anchorMin, anchorMax, (anchorMin + anchorMax) * 0.5f, Vector2.Zero, size), Color.Clear, Rounded);
 
     /// <summary>A panel's canvas fades up over a moment each time it opens; its buttons take presses from the start.</summary>
     public static void FadeInOnOpen(GameObject canvas)
