@@ -29,13 +29,18 @@ internal static class Simulator
             if (scene is null) return ProgramCommands.WrongCommandLine;
 
             var steering = new Steering(options.Steer, options.Seed);
-            host.BeforeFrame = frame => steering.Apply(frame);
+            host.BeforeFrame = frame =>
+            {
+                steering.Apply(frame);
+                options.TestCrash?.Frame();
+            };
             host.Keys = options.Keys;
             var frames = (int)MathF.Round(options.Seconds / FrameTime);
             var probe = Startup.CreateProbe(options);
             for (var f = 0; f < frames; f++)
             {
                 host.MeasureFrames = f >= WarmupFrames;
+                probe.BeforeFrame(host);
                 host.Step();
                 probe.AfterFrame(host);
             }
