@@ -14,7 +14,6 @@ public static class SceneList
         scenes.Register(FarmStage.Definition(RunStageSounds.FromSoundBank));
         scenes.Register(DemoScene.Definition());
         scenes.Register(DesktopSettingsScene.Definition());
-        scenes.Register(MenuPreview.Definitions());
     }
 
     /// <summary>The scenes that come after the first one and read what it leaves behind: the loading scene, the menu, the stages.</summary>

@@ -42,8 +42,6 @@ public sealed class LevelSelect : Component
     public string moneySign = MenuMoney.DefaultSign;
     /// <summary>Heard when a stage is unlocked.</summary>
     public BlzPlaySound? unlockSound;
-    /// <summary>Where a started stage is loaded; by default straight through the scene manager.</summary>
-    public Action<string>? loadScene;
 
     protected override void OnCreate()
     {
@@ -117,13 +115,12 @@ public sealed class LevelSelect : Component
         unlockSound?.PlayCurrentSound();
     }
 
-    /// <summary>Starts a stage: the music turns to the loading sting and the stage's scene loads.</summary>
+    /// <summary>Starts a stage: the music turns to the loading sting and the stage's scene loads through the loading screen.</summary>
     public void LoadLevel(string levelName)
     {
         if (AudioSourceFader.Instance.IsAlive())
             AudioSourceFader.Instance.CrossFade(AudioSourceFader.Instance.loadTransition, 1f, 0.5f, false, 0f);
-        if (loadScene is not null) loadScene(levelName);
-        else Engine.Current.SceneManager.LoadScene(levelName);
+        LoadingScreenManager.LoadScene(levelName);
     }
 
     public static string SceneName(int stage) => string.Format(CultureInfo.InvariantCulture, "{0}{1}", StagePrefix, stage);

@@ -10,8 +10,8 @@ internal static class MenuMoney
 {
     public const string DefaultSign = "$";
 
-    /// <summary>The main menu's currency sign.</summary>
-    public static string Sign() => DefaultSign;
+    /// <summary>The main menu controller's currency sign; "$" where there is no menu.</summary>
+    public static string Sign() => Assets.Tarvex.Core.Managers.MainMenuManager.Find()?.moneySign ?? DefaultSign;
 
     public static string Wallet(int amount, string sign) => Number(amount) + sign;
 

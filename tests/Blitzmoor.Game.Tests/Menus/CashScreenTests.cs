@@ -29,8 +29,7 @@ public sealed class CashScreenTests : IDisposable
         Assert.False(screen.adButton!.IsInteractable());
         Assert.Equal("1200$", screen.MoneyText!.text);
 
-        _menu.Menu.Close();
-        _menu.Host.Step();
+        _menu.Close();
         Assert.False(_menu.Advertising.IsBannerOnScreen);
 
         _menu.Advertising.RewardedReady = true;
@@ -69,7 +68,7 @@ public sealed class CashScreenTests : IDisposable
         Assert.False(screen.ButtonOk!.gameObject.activeSelf);
         Assert.Equal("PICK A CARD TO WIN CASH!", screen.RewardTitle!.GetComponent<Text>()!.text);
         Assert.True(screen.adButton.interactable);
-        Assert.False(screen.adButton.IsInteractable());
+        Assert.Same(screen.RewardsPanel.GetComponent<FocusScope>(), FocusScope.Front);
         Assert.NotNull(_menu.Focused);
         Assert.Contains(_menu.Focused!.transform, screen.RewardButtons);
     }

@@ -1,3 +1,4 @@
+using Assets.Tarvex.Core.Managers;
 using Assets.Tarvex.Core.UI;
 using Blitzmoor.Platform;
 
@@ -11,9 +12,6 @@ namespace Blitzmoor.Game.Tests.Menus;
 public sealed class FirstVisitTests : IDisposable
 {
     private readonly MenuScene _menu = new(p => p.AddCash(9000 - p.Cash));
-    private readonly List<string> _loaded = new();
-
-    public FirstVisitTests() => _menu.Levels.loadScene = _loaded.Add;
 
     public void Dispose() => _menu.Dispose();
 
@@ -46,9 +44,9 @@ public sealed class FirstVisitTests : IDisposable
     public void Buy_a_car_and_a_paint_and_start_the_farm_in_them(Device device)
     {
         var shop = _menu.Shop;
-        Assert.Equal("ButtonPlay", Focus);
-        Move(device, "up");
-        Assert.Equal("ButtonGarage", Focus);
+        Assert.Equal("Play", Focus);
+        Move(device, "down");
+        Assert.Equal("Garage", Focus);
         Confirm();
         Assert.True(shop.gameObject.activeInHierarchy);
 
@@ -82,11 +80,11 @@ public sealed class FirstVisitTests : IDisposable
         Assert.Equal(2, _menu.Saved.Cars![1].AppliedColor);
         Assert.Equal(9000 - 2500 - paintCost, _menu.Saved.Cash);
 
-        Assert.Equal("ButtonPlay", Focus);
+        Assert.Equal("Play", Focus);
         Confirm();
         Assert.Equal("StartButton", Focus);
         Confirm();
-        Assert.Equal(new[] { LevelSelect.SceneName(0) }, _loaded);
+        Assert.Equal(LevelSelect.SceneName(0), LoadingScreenManager.SceneToLoad);
         Assert.Same(shop.items[1].itemIcon!.GetComponent<BlzCar>(), _menu.Profile.ActiveCar);
         Assert.Same(shop.items[1].customizations[2].Color, _menu.Profile.ActiveColor);
         Assert.Empty(_menu.Errors);
@@ -99,7 +97,8 @@ public sealed class FirstVisitTests : IDisposable
     {
         var screen = _menu.Cash;
         Move(device, "down");
-        Assert.Equal("ButtonCash", Focus);
+        Move(device, "down");
+        Assert.Equal("FreeCash", Focus);
         Confirm();
         Assert.Equal("ButtonWatch", Focus);
         Confirm();

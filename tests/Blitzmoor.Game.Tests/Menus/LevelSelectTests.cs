@@ -22,12 +22,9 @@ public sealed class LevelSelectTests : IDisposable
             profile?.Invoke(p);
         });
         var levels = _menu.Levels;
-        levels.loadScene = name => Loaded.Add(name);
         _menu.Open(levels.gameObject);
         return levels;
     }
-
-    private readonly List<string> Loaded = new();
 
     private static Transform Unlock(LevelSelectObject card) => card.Darkout!.Find("ButtonUnlock")!;
 
@@ -78,8 +75,7 @@ public sealed class LevelSelectTests : IDisposable
     public void Opening_the_panel_again_shows_what_changed_in_the_profile_meanwhile()
     {
         var levels = Open(cash: 100);
-        _menu.Menu.Close();
-        _menu.Host.Step();
+        _menu.Close();
         _menu.Profile.stages[0].Highscore = 4321;
         _menu.Profile.stages[2].Locked = false;
         _menu.Profile.AddCash(900);
@@ -110,13 +106,15 @@ public sealed class LevelSelectTests : IDisposable
     }
 
     [Fact]
-    public void Starting_a_stage_loads_its_scene_with_the_loading_music()
+    public void Starting_a_stage_loads_its_scene_through_the_loading_screen_with_the_loading_music()
     {
         var levels = Open(cash: 0, profile: p => p.stages[4].Locked = false);
 
         levels.levelSelectObjects[4].StartButton!.onClick.Invoke();
+        _menu.Host.Step();
 
-        Assert.Equal(new[] { "Level-4" }, Loaded);
+        Assert.Equal("Level-4", LoadingScreenManager.SceneToLoad);
+        Assert.Equal(LoadingScene.SceneName, _menu.Host.Engine.SceneManager.GetActiveScene().name);
         Assert.Contains(SoundBank.loadTransition, Assets.Tarvex.Core.Audio.AudioSourceFader.Instance.gameObject.GetComponents<AudioSource>().Select(s => s.clip));
     }
 

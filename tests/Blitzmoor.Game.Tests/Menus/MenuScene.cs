@@ -6,9 +6,9 @@ using Blitzmoor.Platform;
 namespace Blitzmoor.Game.Tests.Menus;
 
 /// <summary>
-/// The menu panels as the game builds them (the stand-in menu with the garage, level select and cash
-/// screen), opened on a profile of the test's own in a fresh data directory, with advertising and
-/// analytics clients that record what they are asked.
+/// The main menu scene as the game builds it, with the garage, the level select and the cash screen,
+/// opened on a profile of the test's own in a fresh data directory, with advertising and analytics
+/// clients that record what they are asked.
 /// </summary>
 internal sealed class MenuScene : IDisposable
 {
@@ -37,12 +37,13 @@ internal sealed class MenuScene : IDisposable
         FirstSceneObjects.Create();
         Host.Engine.Step(0f);
         profile?.Invoke(Profile);
-        Host.Engine.SceneManager.LoadSceneNow(MenuPreview.SceneNames[0]);
+        StageStart.UseLoadedProfile();
+        Host.Engine.SceneManager.LoadSceneNow(MainMenuScene.SceneName);
         Host.Step();
     }
 
     public DataManager Profile => DataManager.Instance;
-    public MenuPreviewDirector Menu => GameObject.FindObjectOfType<MenuPreviewDirector>()!;
+    public MainMenuManager Menu => MainMenuManager.Find()!;
     public BlzShop Shop => GameObject.FindObjectOfType<BlzShop>(includeInactive: true)!;
     public LevelSelect Levels => GameObject.FindObjectOfType<LevelSelect>(includeInactive: true)!;
     public BuyCash Cash => GameObject.FindObjectOfType<BuyCash>(includeInactive: true)!;
@@ -57,7 +58,15 @@ internal sealed class MenuScene : IDisposable
 
     public void Open(GameObject panel)
     {
-        Menu.Open(panel);
+        Menu.OpenPanel(panel.transform);
+        Host.Step();
+    }
+
+    /// <summary>Back to the main panel, as each panel's back button does.</summary>
+    public void Close()
+    {
+        foreach (var panel in new[] { Shop.transform, Levels.transform, Cash.transform })
+            if (panel.gameObject.activeSelf) Menu.ClosePanel(panel);
         Host.Step();
     }
 

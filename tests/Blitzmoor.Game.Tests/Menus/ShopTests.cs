@@ -85,8 +85,7 @@ public sealed class ShopTests : IDisposable
         shop.ChangeColor(4);
         shop.ChangeItem(1);
 
-        _menu.Menu.Close();
-        _menu.Host.Step();
+        _menu.Close();
 
         Assert.Same(shop.items[0].customizations[0].Color, _menu.Profile.ActiveColor);
         Assert.Equal(0, _menu.Saved.SelectedCar);
@@ -130,8 +129,7 @@ public sealed class ShopTests : IDisposable
         Assert.Equal("0$", shop.moneyText!.GetComponent<Text>()!.text);
         Assert.Equal(250, _menu.Saved.Cash);
 
-        _menu.Menu.Close();
-        _menu.Host.Step();
+        _menu.Close();
         Assert.Equal(0, _menu.Saved.Cash);
         Assert.False(_menu.Saved.Cars![1].LockState);
         Assert.Equal(1, _menu.Saved.SelectedCar);

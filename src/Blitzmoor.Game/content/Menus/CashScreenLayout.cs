@@ -24,10 +24,9 @@ public static class CashScreenLayout
         ("cash_tip_stages", new Color(0.62f, 0.4f, 0.9f, 1f)),
     };
 
-    public static BuyCash Build(Transform parent, System.Action close)
+    public static BuyCash Build(System.Action close)
     {
         var canvas = Canvas("CashCanvas", 20);
-        canvas.transform.SetParent(parent, false);
         canvas.SetActive(false);
         var root = canvas.transform;
         Image(Fill(root, "Backdrop"), new Color(0.05f, 0.06f, 0.1f, 0.92f), raycastTarget: true);
@@ -36,14 +35,15 @@ public static class CashScreenLayout
         cash.revealSound = PanelUi.Sound(canvas, SoundBank.cardReveal, 0.8f);
 
         var offers = Fill(root, "Offers");
-        var offersGroup = offers.AddComponent<CanvasGroup>();
         var back = PanelUi.BackButton(offers.transform, close);
-        PanelUi.Title(offers.transform, "cash_title");
+        PanelUi.Title(offers.transform, "free_cash");
         cash.MoneyText = PanelUi.Wallet(offers.transform);
         BuildRow(offers.transform, cash);
-        canvas.AddComponent<PanelFocus>().preferred = new[] { cash.adButton!, cash.rightRegion!.GetComponent<Button>()!, back };
+        canvas.AddComponent<FocusScope>();
+        var focus = canvas.AddComponent<PanelFocus>();
+        focus.preferred = new[] { cash.adButton!, cash.rightRegion!.GetComponent<Button>()!, back };
 
-        BuildRewardScreen(root, cash, offersGroup);
+        BuildRewardScreen(root, cash, focus);
         return cash;
     }
 
@@ -61,12 +61,12 @@ public static class CashScreenLayout
 
         var offer = Tile(content.transform, 0, new Color(0.16f, 0.12f, 0.3f, 1f));
         var rim = Rect(offer.transform, "Rim", Vector2.Zero, Vector2.One, Center, Vector2.Zero, new Vector2(-8f, -8f));
-        Image(rim, PanelUi.Gold.WithAlpha(0.16f), RunUi.Panel);
+        Image(rim, MenuUi.Gold.WithAlpha(0.16f), RunUi.Panel);
         var coin = Rect(offer.transform, "Coin", TopCenter, new Vector2(0f, -20f), new Vector2(90f, 90f));
-        Image(coin, PanelUi.Gold, Circle);
+        Image(coin, MenuUi.Gold, Circle);
         Label(Fill(coin.transform, "Mark"), "$", 60f, new Color(0.45f, 0.3f, 0.02f, 1f));
         LocalizedLabel(Rect(offer.transform, "Text", Center, new Vector2(0f, 6f), new Vector2(296f, 130f)), "cash_offer", 24f, Color.White);
-        cash.adButton = PanelUi.TextButton(offer.transform, "ButtonWatch", BottomCenter, new Vector2(0f, 22f), new Vector2(250f, 76f), PanelUi.Go, "cash_watch", 34f);
+        cash.adButton = PanelUi.TextButton(offer.transform, "ButtonWatch", BottomCenter, new Vector2(0f, 22f), new Vector2(250f, 76f), MenuUi.Go, "cash_watch", 34f);
         cash.adButton.onClick.AddListener(cash.AdReward);
 
         for (var i = 0; i < Tips.Length; i++)
@@ -97,22 +97,23 @@ public static class CashScreenLayout
         var arrow = Rect(region.transform, "Arrow", Center, Vector2.Zero, new Vector2(40f, 36f));
         arrow.transform.localRotation = Euler.ToQuaternion(0f, 0f, direction < 0 ? 90f : -90f);
         Image(arrow, Color.White, PanelUi.Triangle);
-        PanelUi.ClickSound(region, SoundBank.buttonClick);
+        MenuUi.Sounding(button, SoundBank.buttonClick);
         button.onClick.AddListener(() =>
             scroll.normalizedPosition = scroll.normalizedPosition with { X = Mathf.Clamp01(scroll.normalizedPosition.X + direction / (float)Tips.Length) });
         return region;
     }
 
-    private static void BuildRewardScreen(Transform root, BuyCash cash, CanvasGroup offers)
+    /// <summary>Laid over the offers: while it is up, the keys stay among its cards and the pointer reaches nothing under it.</summary>
+    private static void BuildRewardScreen(Transform root, BuyCash cash, PanelFocus offersFocus)
     {
         var screen = Fill(root, "RewardScreen");
         Image(screen, new Color(0.04f, 0.04f, 0.08f, 1f), raycastTarget: true);
         cash.RewardsPanel = screen.transform;
         cash.RewardCanvas = screen.transform;
-        screen.AddComponent<ModalPanel>().behind = new[] { offers };
+        screen.AddComponent<FocusScope>();
 
         var title = Rect(screen.transform, "Title", TopCenter, new Vector2(0f, -70f), new Vector2(1000f, 80f));
-        PanelUi.Fit(Label(title, "", 46f, PanelUi.Gold), 980f);
+        PanelUi.Fit(Label(title, "", 46f, MenuUi.Gold), 980f);
         cash.RewardTitle = title.AddComponent<QorActiveLocaProperty>();
         cash.RewardTitle.selfInit = false;
 
@@ -125,19 +126,24 @@ public static class CashScreenLayout
             var inner = Fill(card.transform, "Pattern", 16f);
             Image(inner, new Color(0.45f, 0.6f, 1f, 0.22f), RunUi.Panel);
             var glow = Fill(card.transform, "Glow", -10f);
-            Image(glow, PanelUi.Gold.WithAlpha(0.5f), RunUi.Panel);
+            Image(glow, MenuUi.Gold.WithAlpha(0.5f), RunUi.Panel);
             glow.SetActive(false);
             Label(Fill(card.transform, "Text", 10f), "?", 64f, Color.White);
             card.AddComponent<AnimationPlayer>().clip = RevealClip();
-            PanelUi.ClickSound(card, SoundBank.buttonClick);
+            MenuUi.Sounding(button, SoundBank.buttonClick);
             var index = i;
             button.onClick.AddListener(() => cash.ShowSelectedReward(index));
             cash.RewardButtons[i] = card.transform;
             cards[i] = button;
         }
 
-        cash.ButtonOk = PanelUi.TextButton(screen.transform, "ButtonOk", BottomCenter, new Vector2(0f, 60f), new Vector2(260f, 80f), PanelUi.Go, "ok", 36f);
-        cash.ButtonOk.onClick.AddListener(() => screen.SetActive(false));
+        cash.ButtonOk = PanelUi.TextButton(screen.transform, "ButtonOk", BottomCenter, new Vector2(0f, 60f), new Vector2(260f, 80f), MenuUi.Go, "ok", 36f);
+        cash.ButtonOk.onClick.AddListener(() =>
+        {
+            screen.SetActive(false);
+            // Back on the offers the focus goes to the video button again, not to wherever it waited during the video.
+            offersFocus.TakeFocus();
+        });
         screen.AddComponent<PanelFocus>().preferred = new[] { cards[1], cards[0], cards[2], cash.ButtonOk };
         screen.AddComponent<ResetRewardsOnShow>().cash = cash;
         screen.SetActive(false);

@@ -11,13 +11,17 @@ namespace Blitzmoor.Content;
 /// </summary>
 public static class GarageBay
 {
-    /// <summary>Far from the menu's own scenery, so the garage's camera sees only the garage.</summary>
-    public static readonly Vector3 Origin = new(400f, 0f, 0f);
+    /// <summary>Just behind the menu camera's back, so the camera's swing there is short and neither view sees the other.</summary>
+    public static readonly Vector3 Origin = new(0f, 0f, -64f);
 
     /// <summary>Half the view's height, as the shop camera and the menu camera in the garage both see it.</summary>
     public const float ViewSize = 4.3f;
 
-    private static readonly Vector3 ShopEuler = new(22f, 196f, 0f);
+    /// <summary>The heading the workshop's walls and props are laid out for, looking at the back wall.</summary>
+    private const float LayoutYaw = 196f;
+    /// <summary>The shop camera's heading: with the menu's sun over its left shoulder, the side of the car facing the player is lit.</summary>
+    private const float ShopYaw = 352f;
+    private static readonly Vector3 ShopEuler = new(22f, ShopYaw, 0f);
     private const float ShopDistance = 40f;
     /// <summary>Seconds the menu camera takes to swing into the garage or back out.</summary>
     public const float CameraSwing = 0.55f;
@@ -39,6 +43,7 @@ public static class GarageBay
         var bay = new GameObject("GarageBay").transform;
         bay.SetParent(parent, false);
         bay.localPosition = Origin;
+        bay.localRotation = Euler.Yaw(ShopYaw - LayoutYaw);
 
         var room = new MeshBuilder();
         room.Box(new Vector3(0f, -0.1f, 0f), new Vector3(40f, 0.2f, 40f), Floor);
@@ -62,18 +67,6 @@ public static class GarageBay
         var collider = floor.AddComponent<BoxCollider>();
         collider.center = new Vector3(0f, 0.025f, 0f);
         collider.size = new Vector3(40f, 0.2f, 40f);
-    }
-
-    /// <summary>A key light from over the shop camera's shoulder, so the side of the car facing the player is the lit one.</summary>
-    public static Light KeyLight(Transform parent)
-    {
-        var go = new GameObject("GarageLight");
-        go.transform.SetParent(parent, false);
-        go.transform.localRotation = Euler.ToQuaternion(46f, ShopEuler.Y - 32f, 0f);
-        var light = go.AddComponent<Light>();
-        light.color = new Color(1f, 0.97f, 0.92f, 1f);
-        light.intensity = 1f;
-        return light;
     }
 
     /// <summary>The camera the shop places its model with, in the pose the menu camera takes in the garage.</summary>
@@ -157,7 +150,7 @@ public static class GarageBay
     {
         var root = GameObject.CreateTemplate("UnlockEffect");
         var particles = Burst(root, 0.35f, 260f, 6f, 1.3f, 0.22f);
-        particles.startColor = PanelUi.Gold;
+        particles.startColor = MenuUi.Gold;
         particles.playOnAwake = true;
         RemoveAfter(root, 2f);
         return root.transform;

@@ -23,10 +23,9 @@ public static class GarageLayout
     /// The garage panel as a canvas of its own, hidden until opened. <paramref name="mainCamera"/> is the
     /// menu camera the shop swings into the garage; <paramref name="close"/> is what the back button does.
     /// </summary>
-    public static BlzShop Build(Transform parent, Camera shopCamera, GameObject? mainCamera, System.Action close)
+    public static BlzShop Build(Camera shopCamera, GameObject? mainCamera, System.Action close)
     {
         var canvas = Canvas("GarageCanvas", 20);
-        canvas.transform.SetParent(parent, false);
         canvas.SetActive(false);
         var root = canvas.transform;
         var shop = canvas.AddComponent<BlzShop>();
@@ -40,6 +39,7 @@ public static class GarageLayout
         BuildSidePanel(root, shop);
         BuildActions(root, shop);
 
+        canvas.AddComponent<FocusScope>();
         var focus = canvas.AddComponent<PanelFocus>();
         focus.preferred = new[] { shop.buttonSelectItem!, shop.buttonPurchaseItem!, shop.buttonSmall!.GetComponent<Button>()!, shop.buttonNextItem!, back };
         shop.focus = focus;
@@ -92,20 +92,20 @@ public static class GarageLayout
         var tip = Rect(go.transform, "Tip", Center, new Vector2(0f, 3f), new Vector2(38f, 34f));
         tip.transform.localRotation = Euler.ToQuaternion(0f, 0f, turn);
         Image(tip, Color.White, PanelUi.Triangle);
-        PanelUi.ClickSound(go, SoundBank.buttonClick);
+        MenuUi.Sounding(button, SoundBank.buttonClick);
         return button;
     }
 
     private static void BuildSidePanel(Transform root, BlzShop shop)
     {
         var side = Rect(root, "SidePanel", TopRight, PanelRest, PanelSize);
-        Image(side, PanelUi.PanelColor, RunUi.Panel, raycastTarget: true);
+        Image(side, MenuUi.PanelColor, RunUi.Panel, raycastTarget: true);
 
         var section = Rect(side.transform, "Section", TopLeft, new Vector2(26f, -18f), new Vector2(230f, 56f));
-        PanelUi.Fit(LocalizedLabel(section, "shop_stats", 36f, PanelUi.Gold, TextAnchor.MiddleLeft), 225f);
+        PanelUi.Fit(LocalizedLabel(section, "shop_stats", 36f, MenuUi.Gold, TextAnchor.MiddleLeft), 225f);
         shop.sectionText = section.GetComponent<QorLocaProperty>();
 
-        var small = PanelUi.TextButton(side.transform, "ButtonSmall", TopRight, new Vector2(-18f, -18f), new Vector2(200f, 56f), PanelUi.Neutral, "shop_customize", 24f);
+        var small = PanelUi.TextButton(side.transform, "ButtonSmall", TopRight, new Vector2(-18f, -18f), new Vector2(200f, 56f), MenuUi.Neutral, "shop_customize", 24f);
         small.onClick.AddListener(shop.ChangePanel);
         shop.buttonSmall = small.transform;
 
@@ -129,7 +129,7 @@ public static class GarageLayout
         {
             var line = Rect(panel, "Stat" + i, TopCenter, new Vector2(0f, -10f - i * 74f), new Vector2(420f, 66f));
             var title = Rect(line.transform, "Title", TopLeft, Vector2.Zero, new Vector2(300f, 34f));
-            PanelUi.Fit(LocalizedLabel(title, StatKeys[i], 24f, PanelUi.Pale, TextAnchor.MiddleLeft), 290f);
+            PanelUi.Fit(LocalizedLabel(title, StatKeys[i], 24f, MenuUi.Pale, TextAnchor.MiddleLeft), 290f);
             var value = Rect(line.transform, "Value", TopRight, Vector2.Zero, new Vector2(120f, 34f));
             var valueLabel = Label(value, "0", 28f, Color.White, TextAnchor.MiddleRight);
             var track = Rect(line.transform, "Bar", new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(420f, 20f));
@@ -163,7 +163,7 @@ public static class GarageLayout
             var glint = Rect(swatch.transform, "Glint", Center, new Vector2(-17f, 17f), new Vector2(24f, 24f));
             Image(glint, new Color(1f, 1f, 1f, 0.5f), Circle);
             var cost = Rect(swatch.transform, "Text", BottomCenter, new Vector2(0f, -40f), new Vector2(120f, 34f), pivot: Center);
-            var costLabel = Label(cost, "", 24f, PanelUi.Gold);
+            var costLabel = Label(cost, "", 24f, MenuUi.Gold);
             swatches[i] = new CustomStats { Image = swatch.transform, Cost = costLabel };
         }
         return swatches;
@@ -172,18 +172,18 @@ public static class GarageLayout
     private static void BuildActions(Transform root, BlzShop shop)
     {
         var actions = Rect(root, "Actions", new Vector2(1f, 0f), new Vector2(-50f, 44f), new Vector2(PanelSize.X, 110f));
-        Image(actions, PanelUi.PanelColor, RunUi.Panel, raycastTarget: true);
+        Image(actions, MenuUi.PanelColor, RunUi.Panel, raycastTarget: true);
         var price = Rect(actions.transform, "Price", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(210f, 80f));
         shop.priceText = Label(price, "", 48f, shop.colorGreen, TextAnchor.MiddleLeft);
 
         var buy = PanelUi.TextButton(actions.transform, "ButtonPurchase", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(230f, 88f), PanelUi.Action, "shop_buy", 38f);
         shop.buttonPurchaseItem = buy;
-        var select = PanelUi.TextButton(actions.transform, "ButtonSelect", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(230f, 88f), PanelUi.Go, "shop_select", 38f);
+        var select = PanelUi.TextButton(actions.transform, "ButtonSelect", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(230f, 88f), MenuUi.Go, "shop_select", 38f);
         shop.buttonSelectItem = select;
 
         var badge = Rect(actions.transform, "SelectedBadge", Center, Vector2.Zero, new Vector2(440f, 80f));
         var tick = Rect(badge.transform, "Tick", new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(48f, 48f));
-        Image(tick, PanelUi.Go, Circle);
+        Image(tick, MenuUi.Go, Circle);
         PanelUi.Fit(LocalizedLabel(Rect(badge.transform, "Text", Center, new Vector2(30f, 0f), new Vector2(340f, 70f)), "shop_selected", 36f, Color.White), 330f);
         shop.selectedBadge = badge;
 

@@ -32,17 +32,16 @@ public static class LevelSelectLayout
     private const int Columns = 3;
     private const float Gap = 14f;
 
-    public static LevelSelect Build(Transform parent, System.Action close)
+    public static LevelSelect Build(System.Action close)
     {
         var canvas = Canvas("LevelSelectCanvas", 20);
-        canvas.transform.SetParent(parent, false);
         canvas.SetActive(false);
         var root = canvas.transform;
         Image(Fill(root, "Backdrop"), new Color(0.05f, 0.06f, 0.1f, 0.9f), raycastTarget: true);
         var levels = canvas.AddComponent<LevelSelect>();
         PanelUi.FadeInOnOpen(canvas);
         var back = PanelUi.BackButton(root, close);
-        PanelUi.Title(root, "level_select");
+        PanelUi.Title(root, "choose_stage");
         levels.CashAmount = PanelUi.Wallet(root);
         levels.unlockSound = PanelUi.Sound(canvas, SoundBank.unlock, 0.8f);
 
@@ -69,6 +68,7 @@ public static class LevelSelectLayout
             focusable.Add(levels.levelSelectObjects[i].Darkout!.Find("ButtonUnlock")!.GetComponent<Button>()!);
         }
         focusable.Add(back);
+        canvas.AddComponent<FocusScope>();
         canvas.AddComponent<PanelFocus>().preferred = focusable.ToArray();
         levels.NoCashNotification = PanelUi.Notice(root, "NoCash", "not_enough_cash", BottomCenter, new Vector2(0f, 60f));
         return levels;
@@ -90,24 +90,24 @@ public static class LevelSelectLayout
 
         var highscore = Rect(card.transform, "Highscore", new Vector2(0f, 0f), new Vector2(12f, 16f), new Vector2(170f, 52f));
         Image(highscore, new Color(0f, 0f, 0f, 0.55f), RunUi.Card);
-        PanelUi.Fit(LocalizedLabel(Rect(highscore.transform, "Caption", TopCenter, new Vector2(0f, -3f), new Vector2(164f, 20f)), "highscore", 18f, PanelUi.Gold), 160f);
+        PanelUi.Fit(LocalizedLabel(Rect(highscore.transform, "Caption", TopCenter, new Vector2(0f, -3f), new Vector2(164f, 20f)), "highscore", 18f, MenuUi.Gold), 160f);
         Label(Rect(highscore.transform, "Value", BottomCenter, new Vector2(0f, 3f), new Vector2(164f, 28f)), "0", 26f, Color.White);
 
-        var start = PanelUi.TextButton(card.transform, "StartButton", new Vector2(1f, 0f), new Vector2(-12f, 16f), new Vector2(140f, 52f), PanelUi.Go, "stage_play", 28f);
+        var start = PanelUi.TextButton(card.transform, "StartButton", new Vector2(1f, 0f), new Vector2(-12f, 16f), new Vector2(140f, 52f), MenuUi.Go, "stage_play", 28f);
 
         var darkout = Fill(card.transform, "Darkout");
         Image(darkout, new Color(0.01f, 0.01f, 0.03f, 0.66f), CardShape, raycastTarget: true);
         var unlock = Rect(darkout.transform, "ButtonUnlock", Center, new Vector2(0f, -18f), new Vector2(300f, 66f));
-        PanelUi.Face(unlock, PanelUi.Action, RunUi.Card);
+        var unlockButton = PanelUi.Face(unlock, PanelUi.Action, RunUi.Card);
         var price = Fill(unlock.transform, "Caption", 6f);
         PanelUi.Fit(Label(price, "", 26f, Color.White), 285f);
         // The price text sits on the button's own caption, which the unlock property writes.
         price.AddComponent<QorActiveLocaProperty>().selfInit = false;
-        PanelUi.ClickSound(unlock, SoundBank.buttonClick);
+        MenuUi.Sounding(unlockButton, SoundBank.buttonClick);
 
         var soon = Fill(card.transform, "ComingSoon");
         Image(soon, new Color(0.01f, 0.01f, 0.03f, 0.72f), CardShape, raycastTarget: true);
-        PanelUi.Fit(LocalizedLabel(Rect(soon.transform, "Text", Center, new Vector2(0f, -18f), new Vector2(300f, 50f)), "stage_coming_soon", 28f, PanelUi.Pale), 300f);
+        PanelUi.Fit(LocalizedLabel(Rect(soon.transform, "Text", Center, new Vector2(0f, -18f), new Vector2(300f, 50f)), "stage_coming_soon", 28f, MenuUi.Pale), 300f);
         soon.SetActive(false);
 
         // The name band over the covers, so a locked or unbuilt stage still says which it is.

@@ -10,12 +10,7 @@ namespace Blitzmoor.Content;
 /// </summary>
 public static class PanelUi
 {
-    public static readonly Color PanelColor = new(0.09f, 0.11f, 0.17f, 0.94f);
-    public static readonly Color Go = new(0.2f, 0.64f, 0.3f, 1f);
     public static readonly Color Action = new(0.95f, 0.62f, 0.12f, 1f);
-    public static readonly Color Neutral = new(0.27f, 0.31f, 0.42f, 1f);
-    public static readonly Color Gold = new(1f, 0.82f, 0.2f, 1f);
-    public static readonly Color Pale = new(0.84f, 0.87f, 0.94f, 1f);
     public static readonly Color Refused = new(1f, 0.36f, 0.3f, 1f);
 
     public static readonly Sprite Triangle = new("Triangle", SpriteShape.Triangle);
@@ -31,7 +26,7 @@ public static class PanelUi
         var button = Face(go, color, Card);
         var caption = Fill(go.transform, "Caption", 6f);
         Fit(LocalizedLabel(caption, captionKey, fontSize, Color.White), size.X - 20f);
-        ClickSound(go, sound ?? SoundBank.buttonClick);
+        MenuUi.Sounding(go.GetComponent<Button>()!, sound ?? SoundBank.buttonClick);
         return button;
     }
 
@@ -51,13 +46,6 @@ public static class PanelUi
         return button;
     }
 
-    public static BlzPlaySound ClickSound(GameObject button, AudioClip clip)
-    {
-        var sound = Sound(button, clip, 0.6f);
-        sound.playOnClick = true;
-        return sound;
-    }
-
     /// <summary>A sound played on demand through the scene's "Sound" source.</summary>
     public static BlzPlaySound Sound(GameObject holder, AudioClip clip, float volume = 0.7f)
     {
@@ -72,7 +60,7 @@ public static class PanelUi
     /// <summary>The "back" button in a panel's top-left corner; it closes the panel the way the back key does.</summary>
     public static Button BackButton(Transform panel, System.Action close)
     {
-        var button = TextButton(panel, "ButtonBack", TopLeft, new Vector2(56f, -32f), new Vector2(190f, 60f), Neutral, "panel_back",
+        var button = TextButton(panel, "ButtonBack", TopLeft, new Vector2(56f, -32f), new Vector2(190f, 60f), MenuUi.Neutral, "back",
             sound: SoundBank.buttonBack);
         button.onClick.AddListener(close);
         return button;
@@ -84,11 +72,11 @@ public static class PanelUi
         var pill = Rect(panel, "Wallet", TopRight, new Vector2(-56f, -36f), new Vector2(250f, 66f));
         Image(pill, new Color(0.05f, 0.07f, 0.12f, 0.7f), Rounded);
         var coin = Rect(pill.transform, "Coin", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(46f, 46f));
-        Image(coin, Gold, Circle);
+        Image(coin, MenuUi.Gold, Circle);
         var mark = Fill(coin.transform, "Mark");
         Label(mark, "$", 30f, new Color(0.45f, 0.3f, 0.02f, 1f));
         var value = Rect(pill.transform, "Value", Vector2.Zero, Vector2.One, Center, new Vector2(26f, 0f), new Vector2(-72f, 0f));
-        return Label(value, "0$", 34f, Gold, TextAnchor.MiddleRight);
+        return Label(value, "0$", 34f, MenuUi.Gold, TextAnchor.MiddleRight);
     }
 
     /// <summary>A panel's title at the top centre.</summary>
