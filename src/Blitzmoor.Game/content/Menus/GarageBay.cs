@@ -161,18 +161,12 @@ public static class GarageBay
         var go = GameObject.CreateTemplate("Particles");
         go.transform.SetParent(root.transform, false);
         go.transform.localPosition = new Vector3(0f, 0.8f, 0f);
-        var particles = go.AddComponent<ParticleSystem>();
-        particles.playOnAwake = false;
-        particles.loop = false;
+        // The chase's bursts emit all at once; these pour out over a moment, at a rate.
+        var particles = EffectParts.Particles(go, Color.White, ParticleShape.Cube, size, speed, lifetime, 70f, 128);
         particles.duration = seconds;
         particles.emissionRate = rate;
-        particles.startSpeed = speed;
-        particles.startLifetime = lifetime;
-        particles.startSize = size;
         particles.endSizeScale = 0.25f;
-        particles.spreadAngle = 70f;
         particles.gravity = 7f;
-        particles.maxParticles = 128;
         particles.unlit = true;
         return particles;
     }
