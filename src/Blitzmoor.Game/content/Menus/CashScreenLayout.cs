@@ -121,7 +121,7 @@ public static class CashScreenLayout
         var cards = new Button[3];
         for (var i = 0; i < 3; i++)
         {
-            var card = Rect(screen.transform, "Card" + i, Center, new Vector2((i - 1) * 290f, -10f), new Vector2(240f, 320f));
+            var card = Rect(screen.transform, "Card" + i, Center, new Vector2((i - 1) * 290f, 20f), new Vector2(230f, 300f));
             var button = PanelUi.Face(card, new Color(0.16f, 0.3f, 0.7f, 1f), RunUi.Panel);
             var inner = Fill(card.transform, "Pattern", 16f);
             Image(inner, new Color(0.45f, 0.6f, 1f, 0.22f), RunUi.Panel);
@@ -137,7 +137,8 @@ public static class CashScreenLayout
             cards[i] = button;
         }
 
-        cash.ButtonOk = PanelUi.TextButton(screen.transform, "ButtonOk", BottomCenter, new Vector2(0f, 60f), new Vector2(260f, 80f), MenuUi.Go, "ok", 36f);
+        // Clear of the banner strip along the bottom.
+        cash.ButtonOk = PanelUi.TextButton(screen.transform, "ButtonOk", BottomCenter, new Vector2(0f, 100f), new Vector2(260f, 76f), MenuUi.Go, "ok", 36f);
         cash.ButtonOk.onClick.AddListener(() =>
         {
             screen.SetActive(false);
