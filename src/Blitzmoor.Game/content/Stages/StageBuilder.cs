@@ -14,7 +14,7 @@ namespace Blitzmoor.Content;
 internal static class StageBuilder
 {
     /// <summary>Pieces copied into the pools per step, and sections laid per step, while loading.</summary>
-    private const int CopiesPerStep = 120;
+    private const int CopiesPerStep = 500;
     private const int SectionsPerStep = 4;
 
     /// <summary>
