@@ -24,6 +24,10 @@ internal abstract class PieceKind
     public float Sink = 0.05f;
     /// <summary>The most a stage's own dressing places in one section (the scattering's share is counted from <see cref="PerSection"/>).</summary>
     public int DressedPerSection;
+    /// <summary>Tall enough to hide a car behind it: drawn see-through while it stands between the camera and the player's car.</summary>
+    public bool FadesOverCar;
+    /// <summary>Parts that light themselves (neon, lit windows, lamps), drawn unlit in their own vertex colours; none when missing.</summary>
+    public Func<Mesh>? Glow;
 
     internal abstract GameObject BuildTemplate(StageAssets assets);
 
@@ -34,6 +38,12 @@ internal abstract class PieceKind
     internal virtual void Release(GameObject copy) { }
 
     internal virtual int VariantCount => 1;
+
+    /// <summary>The glowing parts under <paramref name="parent"/>, when the kind has any.</summary>
+    protected void AddGlow(Transform parent, StageAssets assets)
+    {
+        if (Glow is { } glow) PropParts.Visual(parent, "Glow", glow(), assets.Glow, Vector3.Zero);
+    }
 }
 
 /// <summary>Scenery: drawn, never touched (the chase's obstacles are what the player dodges).</summary>
@@ -69,6 +79,7 @@ internal sealed class PropKind : PieceKind
         var renderer = root.AddComponent<MeshRenderer>();
         renderer.mesh = _meshes[0];
         renderer.sharedMaterial = assets.Scenery;
+        AddGlow(root.transform, assets);
         if (PushVolume is { } volume)
         {
             PropParts.Trigger(root, new Vector3(0f, volume.Y * 0.5f + 0.3f, 0f), volume);
@@ -87,6 +98,9 @@ internal sealed class PropKind : PieceKind
 internal sealed class ObstacleKind : PieceKind
 {
     public required Func<Mesh> Model;
+    /// <summary>Other looks of the same obstacle (paints, loads), one chosen per piece with <see cref="Model"/> as the first.</summary>
+    public Func<Mesh>[] Variants = Array.Empty<Func<Mesh>>();
+    private Mesh[]? _meshes;
     public required Vector3 TriggerSize;
     public required float Damage;
     public bool Breaks;
@@ -111,7 +125,11 @@ internal sealed class ObstacleKind : PieceKind
         var go = PropParts.Child(holder.transform, "Obstacle", Vector3.Zero);
         // The volume starts a little above the ground so that it never pairs with the ground's own colliders.
         PropParts.Trigger(go, new Vector3(0f, TriggerSize.Y * 0.5f + 0.2f, 0f), TriggerSize - new Vector3(0f, 0.1f, 0f));
-        var render = PropParts.Visual(go.transform, "Model", Model(), assets.Obstacles, Vector3.Zero).gameObject;
+        _meshes = new Mesh[1 + Variants.Length];
+        _meshes[0] = Model();
+        for (var i = 0; i < Variants.Length; i++) _meshes[i + 1] = Variants[i]();
+        var render = PropParts.Visual(go.transform, "Model", _meshes[0], assets.Obstacles, Vector3.Zero).gameObject;
+        AddGlow(render.transform, assets);
         if (Breaks) PopClips.AddTo(render);
         var obstacle = go.AddComponent<BlzObstacle>();
         obstacle.damage = Damage;
@@ -132,7 +150,10 @@ internal sealed class ObstacleKind : PieceKind
         var render = obstacle.transform.GetChild(0);
         render.localScale = Vector3.One;
         render.gameObject.SetActive(true);
+        if (_meshes is { Length: > 1 }) render.GetComponent<MeshRenderer>()!.mesh = _meshes[variant % _meshes.Length];
     }
+
+    internal override int VariantCount => 1 + Variants.Length;
 
     // A broken obstacle waiting to come back would come back wherever its copy is by then.
     internal override void Release(GameObject copy) => copy.transform.GetChild(0).GetComponent<BlzObstacle>()!.CancelInvoke();

@@ -36,6 +36,8 @@ internal sealed class StageWorld : ISectionContent
     public readonly WorldHash Hash;
     public readonly RoadLattice Roads;
     public readonly GroundSurface Surface;
+    /// <summary>Fades the stage's tall pieces while they cover the player's car; none when the stage has no such pieces.</summary>
+    public readonly CoverFader? Covers;
 
     public StageWorld(StageDescription stage, int seed, GroundSurface surface, StageAssets assets, Transform parent, int slots, Vector3 start)
     {
@@ -57,10 +59,12 @@ internal sealed class StageWorld : ISectionContent
         _kinds = kinds.ToArray();
         var pieces = new GameObject("Pieces").transform;
         pieces.SetParent(parent, false);
+        if (Array.Exists(_kinds, k => k.FadesOverCar)) Covers = pieces.gameObject.AddComponent<CoverFader>();
         _poolList = new PiecePool[_kinds.Length];
         for (var i = 0; i < _kinds.Length; i++)
         {
-            _poolList[i] = new PiecePool(_kinds[i], assets, pieces, ExpectedCopies(_kinds[i], slots));
+            var made = _kinds[i].FadesOverCar ? Covers!.Prepare : (Action<GameObject>?)null;
+            _poolList[i] = new PiecePool(_kinds[i], assets, pieces, ExpectedCopies(_kinds[i], slots), made);
             _pools.Add(_kinds[i], _poolList[i]);
         }
 
@@ -78,12 +82,25 @@ internal sealed class StageWorld : ISectionContent
         }
     }
 
-    /// <summary>Makes up to <paramref name="atMost"/> pooled copies; false once every pool holds what the stage expects to need.</summary>
+    /// <summary>What building a kind's template (its meshes and parts) counts for against a step's copies.</summary>
+    private const int TemplateCost = 40;
+
+    /// <summary>
+    /// Makes up to <paramref name="atMost"/> pooled copies, building each kind's template on the way (a
+    /// template counts as <see cref="TemplateCost"/> copies); false once every pool holds what the stage
+    /// expects to need.
+    /// </summary>
     public bool FillPools(int atMost)
     {
         var left = atMost;
         foreach (var pool in _poolList)
         {
+            if (!pool.HasTemplate)
+            {
+                pool.BuildTemplate();
+                left -= TemplateCost;
+                if (left <= 0) return true;
+            }
             var target = ExpectedCopies(pool.Kind, _slots.Length);
             var before = pool.Made;
             pool.Fill(target, left);
@@ -134,7 +151,12 @@ internal sealed class StageWorld : ISectionContent
     public void Clear(int slot)
     {
         var pieces = _slots[slot].Pieces;
-        for (var i = 0; i < pieces.Count; i++) pieces[i].pool.Return(pieces[i].piece);
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var (pool, piece) = pieces[i];
+            if (pool.Kind.FadesOverCar) Covers!.Hide(piece);
+            pool.Return(piece);
+        }
         pieces.Clear();
     }
 
@@ -151,6 +173,7 @@ internal sealed class StageWorld : ISectionContent
         t.SetPositionAndRotation(new Vector3(x, Surface.HeightAt(x, z) - kind.Sink, z), Euler.Yaw(yaw));
         t.localScale = new Vector3(scale);
         piece.SetActive(true);
+        if (kind.FadesOverCar) Covers!.Show(piece);
         _laying.Pieces.Add((pool, piece));
         return true;
     }
