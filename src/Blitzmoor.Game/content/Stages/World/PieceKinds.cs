@@ -114,6 +114,24 @@ internal sealed class ObstacleKind : PieceKind
     public float RandomTurn = 360f;
     public bool PushesPickups;
 
+    /// <summary>
+    /// A structure that stays where it is and wrecks whatever drives into it, standing as it was placed,
+    /// in one of its looks; <paramref name="fades"/> when tall enough to hide a car.
+    /// </summary>
+    public static ObstacleKind Standing(string name, Func<Mesh> model, Vector3 size, float damage, bool fades, int perSection,
+        float startClearance = -1f, params Func<Mesh>[] variants) => new()
+    {
+        Name = name, Model = model, Variants = variants, TriggerSize = size, Damage = damage, KillsInstantly = true, RandomTurn = 0f,
+        FadesOverCar = fades, StartClearance = startClearance, DressedPerSection = perSection,
+    };
+
+    /// <summary>Something that breaks on contact and comes back later, standing as it was placed; from medium up it wrecks police outright.</summary>
+    public static ObstacleKind Breaking(string name, Func<Mesh> model, Vector3 size, float damage, Color debris, int perSection, params Func<Mesh>[] variants) => new()
+    {
+        Name = name, Model = model, Variants = variants, TriggerSize = size, Damage = damage, Breaks = true,
+        KillsInstantly = BlzObstacle.ClassTag(damage) is nameof(ObstacleFear.MediumObstacle) or nameof(ObstacleFear.BigObstacle), DebrisColor = debris, RandomTurn = 0f, DressedPerSection = perSection,
+    };
+
     public bool IsBig => BlzObstacle.ClassTag(Damage) == nameof(ObstacleFear.BigObstacle);
     public float Clearance => StartClearance >= 0f ? StartClearance : IsBig ? 90f : 16f;
 

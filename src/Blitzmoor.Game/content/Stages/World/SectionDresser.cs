@@ -26,16 +26,16 @@ internal sealed class SectionDresser
     public float Value(int salt) => _world.Hash.Stirred(CellX, CellZ, salt);
 
     /// <summary>
-    /// The largest part of the section that keeps <paramref name="margin"/> clear of every road's edge, as
-    /// (x0, z0, x1, z1): the whole section when no road comes near, else the wider side of each road.
-    /// Empty (x1 ≤ x0 or z1 ≤ z0) when roads leave no such room.
+    /// The largest part of the section that keeps <paramref name="margin"/> clear of every road's edge:
+    /// the whole section when no road comes near, else the wider side of each road. Empty (no width or
+    /// no depth) when roads leave no such room.
     /// </summary>
-    public (float x0, float z0, float x1, float z1) FreeArea(float margin)
+    public Area FreeArea(float margin)
     {
         var keep = Roads.HalfWidth + margin;
         var (x0, x1) = Clear(X0, X0 + Size, keep, Roads.NearestX(X0), Roads.NearestX(X0 + Size));
         var (z0, z1) = Clear(Z0, Z0 + Size, keep, Roads.NearestZ(Z0), Roads.NearestZ(Z0 + Size));
-        return (x0, z0, x1, z1);
+        return new Area(x0, z0, x1, z1);
     }
 
     private static (float from, float to) Clear(float from, float to, float keep, float roadA, float roadB)
