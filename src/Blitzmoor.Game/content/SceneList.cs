@@ -14,6 +14,8 @@ public static class SceneList
         scenes.Register(FarmStage.Definition(RunStageSounds.FromSoundBank));
         scenes.Register(ForestStage.Definition(RunStageSounds.FromSoundBank));
         scenes.Register(HighwayStage.Definition(RunStageSounds.FromSoundBank));
+        scenes.Register(UrbanStage.Definition(RunStageSounds.FromSoundBank));
+        scenes.Register(CenterStage.Definition(RunStageSounds.FromSoundBank));
         scenes.Register(DemoScene.Definition());
         scenes.Register(DesktopSettingsScene.Definition());
     }
