@@ -39,7 +39,8 @@ internal sealed class CenterDresser
             case Square.Houses: Houses(d, area); break;
             default: Garden(d, area); break;
         }
-        Pigeons(d, area);
+        _lot.Strew(d, area, _k.Furniture, 14, 200, 2.4f);
+        _lot.Strew(d, area, _k.Flock, 8, 300, 0.4f);
     }
 
     /// <summary>Lanterns along every street through the section, bollards at the kerb, a tram stop or a closed lane now and then.</summary>
@@ -106,7 +107,8 @@ internal sealed class CenterDresser
     {
         var cx = a.CentreX;
         var cz = a.CentreZ;
-        _lot.Put(d, piece, cx, cz, d.Value(2) < 0.5f ? 0f : 180f, size, size, Variant(d));
+        if (!_lot.Put(d, piece, cx, cz, d.Value(2) < 0.5f ? 0f : 180f, size, size, Variant(d))) return;
+        if (a.Width > 18f && a.Depth > 18f) d.Place(_k.PavingRings, cx, cz, 0f);
         var ring = size * 0.5f + 4f;
         for (var i = 0; i < 4; i++)
         {
@@ -204,18 +206,6 @@ internal sealed class CenterDresser
             else _lot.Put(d, _k.Bench, x, z, d.Value(56) * 360f, 1.8f, 0.8f);
         }
         _lot.Put(d, _k.Planter, a.CentreX + 4.5f, a.CentreZ - 3f, 0f, 1.6f, 1f, Variant(d));
-    }
-
-    /// <summary>A few pigeons pecking about the square.</summary>
-    private void Pigeons(SectionDresser d, Area a)
-    {
-        var flockX = a.X0 + 3f + d.Value(60) * (a.Width - 6f);
-        var flockZ = a.Z0 + 3f + d.Value(61) * (a.Depth - 6f);
-        for (var i = 0; i < 6; i++)
-        {
-            var kind = i % 3 == 2 ? _k.DarkPigeon : _k.Pigeon;
-            _lot.Put(d, kind, flockX + (d.Value(62 + i) - 0.5f) * 4f, flockZ + (d.Value(68 + i) - 0.5f) * 4f, d.Value(74 + i) * 360f, 0.3f, 0.3f);
-        }
     }
 
     private int Variant(SectionDresser d) => (int)(d.Value(_salt++) * 16f);

@@ -37,27 +37,32 @@ internal sealed class CenterKinds
     public readonly ObstacleKind Stall = ObstacleKind.Breaking("Stall", () => CenterModels.Stall(Teal, Oranges), new(3f, 2.3f, 1.7f), 0.5f, Teal, 16,
         () => CenterModels.Stall(Mustard, Apples), () => CenterModels.Stall(Plum, Oranges), () => CenterModels.Stall(Green, Apples));
     public readonly ObstacleKind FlowerCart = ObstacleKind.Breaking("FlowerCart", () => CenterModels.FlowerCart(Violets), new(1.8f, 1.3f, 1f), 0.4f, Violets, 3, () => CenterModels.FlowerCart(Roses));
-    public readonly ObstacleKind Planter = ObstacleKind.Breaking("Planter", () => CenterModels.Planter(Roses), new(1.6f, 1.1f, 1f), 0.45f, new(0.6f, 0.58f, 0.52f, 1f), 8, () => CenterModels.Planter(Violets));
-    public readonly ObstacleKind Bench = ObstacleKind.Breaking("Bench", CenterModels.Bench, new(1.8f, 0.9f, 0.7f), 0.25f, new(0.5f, 0.34f, 0.2f, 1f), 6);
-    public readonly ObstacleKind CafeTable = ObstacleKind.Breaking("CafeTable", () => CenterModels.CafeTable(Teal), new(1.6f, 1f, 0.9f), 0.2f, new(0.72f, 0.64f, 0.5f, 1f), 8,
+    public readonly ObstacleKind Planter = ObstacleKind.Breaking("Planter", () => CenterModels.Planter(Roses), new(1.6f, 1.1f, 1f), 0.45f, new(0.6f, 0.58f, 0.52f, 1f), 17, () => CenterModels.Planter(Violets));
+    public readonly ObstacleKind Bench = ObstacleKind.Breaking("Bench", CenterModels.Bench, new(1.8f, 0.9f, 0.7f), 0.25f, new(0.5f, 0.34f, 0.2f, 1f), 19);
+    public readonly ObstacleKind CafeTable = ObstacleKind.Breaking("CafeTable", () => CenterModels.CafeTable(Teal), new(1.6f, 1f, 0.9f), 0.2f, new(0.72f, 0.64f, 0.5f, 1f), 20,
         () => CenterModels.CafeTable(Navy), () => CenterModels.CafeTable(Green));
     public readonly ObstacleKind Bollard = ObstacleKind.Breaking("Bollard", CenterModels.Bollard, new(0.4f, 0.9f, 0.4f), 0.3f, new(0.25f, 0.25f, 0.24f, 1f), 20);
 
     public readonly PropKind Lantern = new() { Name = "Lantern", Models = new Func<Mesh>[] { CenterModels.Lantern }, Glow = CenterModels.LanternGlow, Turns = false, DressedPerSection = 13 };
     public readonly PropKind Tree = new()
     {
-        Name = "PlaneTree", FadesOverCar = true, DressedPerSection = 6,
+        Name = "PlaneTree", FadesOverCar = true, DressedPerSection = 18,
         Models = PropKind.Shades(new[] { CenterModels.Leaves, new Color(0.4f, 0.52f, 0.26f, 1f) }, (i, c) => Trees.Round("PlaneTree" + i, c, new Color(0.45f, 0.38f, 0.3f, 1f))),
     };
     public readonly PropKind FlowerBed = new()
     {
-        Name = "FlowerBed", DressedPerSection = 4, Sink = 0f,
+        Name = "FlowerBed", DressedPerSection = 18, Sink = 0f,
         Models = PropKind.Shades(new[] { Roses, Violets, Oranges }, (i, c) => CenterModels.FlowerBed(c)),
     };
     public readonly PropKind StopSign = new() { Name = "StopSign", Models = new Func<Mesh>[] { CenterModels.StopSign }, Turns = false, DressedPerSection = 2 };
 
-    public readonly AnimalKind Pigeon = new() { Name = "Pigeon", Model = () => CenterModels.Pigeon(new(0.5f, 0.5f, 0.55f, 1f)), Hop = 0.2f, DressedPerSection = 6 };
-    public readonly AnimalKind DarkPigeon = new() { Name = "DarkPigeon", Model = () => CenterModels.Pigeon(new(0.32f, 0.32f, 0.36f, 1f)), Hop = 0.2f, DressedPerSection = 3 };
+    public readonly PropKind PavingRings = new() { Name = "PavingRings", Models = new Func<Mesh>[] { CenterModels.PavingRings }, Turns = false, Sink = -0.02f, DressedPerSection = 1 };
+
+    public readonly AnimalKind Pigeon = new() { Name = "Pigeon", Model = () => CenterModels.Pigeon(new(0.5f, 0.5f, 0.55f, 1f)), Hop = 0.2f, DressedPerSection = 8 };
+    public readonly AnimalKind DarkPigeon = new() { Name = "DarkPigeon", Model = () => CenterModels.Pigeon(new(0.32f, 0.32f, 0.36f, 1f)), Hop = 0.2f, DressedPerSection = 8 };
+
+    /// <summary>What a square is strewn with besides its centrepiece, and the flock that pecks about it.</summary>
+    public readonly PieceKind[] Furniture, Flock;
 
     public CenterKinds()
     {
@@ -68,6 +73,8 @@ internal sealed class CenterKinds
             new CenterBuildings.Row("SageRow", 18f, 9f, 6.5f, new(0.5f, 0.56f, 0.44f, 1f), Tiles, Trim),
         };
         Rows = Array.ConvertAll(rows, r => (Townhouses(r), r));
+        Furniture = new PieceKind[] { Bench, Planter, FlowerBed, Tree, Tree, CafeTable };
+        Flock = new PieceKind[] { Pigeon, Pigeon, DarkPigeon };
         ClockTower.Glow = CenterBuildings.ClockTowerGlow;
         BigPlanter.StartClearance = StreetClearance;
         Bollard.OnRoadPerSection = 0.5f;
@@ -83,7 +90,7 @@ internal sealed class CenterKinds
         return list.ToArray();
     }
 
-    public PropKind[] Props() => new[] { Lantern, Tree, FlowerBed, StopSign };
+    public PropKind[] Props() => new[] { Lantern, Tree, FlowerBed, StopSign, PavingRings };
 
     public AnimalKind[] Animals() => new[] { Pigeon, DarkPigeon };
 

@@ -125,6 +125,27 @@ internal static class CenterModels
         return b.Build("FlowerBed");
     }
 
+    /// <summary>Two rings of dark granite set in the paving round a fountain or a statue, joined by spokes.</summary>
+    public static Mesh PavingRings()
+    {
+        var granite = new Color(0.15f, 0.14f, 0.14f, 1f);
+        var b = new MeshBuilder();
+        const int Segments = 28;
+        foreach (var radius in new[] { 5.2f, 8.4f })
+        {
+            for (var i = 0; i < Segments; i++)
+            {
+                var a0 = MathF.Tau * i / Segments;
+                var a1 = MathF.Tau * (i + 1) / Segments;
+                Vector3 P(float r, float a) => new(MathF.Cos(a) * r, 0.02f, MathF.Sin(a) * r);
+                b.Quad(P(radius - 0.2f, a0), P(radius + 0.2f, a0), P(radius + 0.2f, a1), P(radius - 0.2f, a1), granite, new Vector3(0f, -1f, 0f));
+            }
+        }
+        for (var i = 0; i < 8; i++)
+            b.Box(new Vector3(MathF.Cos(i * MathF.Tau / 8f) * 6.8f, 0.02f, MathF.Sin(i * MathF.Tau / 8f) * 6.8f), new Vector3(3.2f, 0.01f, 0.3f), granite, Euler.Yaw(-i * 45f));
+        return b.Build("PavingRings");
+    }
+
     /// <summary>A sign on a post marking a tram stop.</summary>
     public static Mesh StopSign() => new MeshBuilder()
         .Cylinder(new Vector3(0f, 1.3f, 0f), 0.05f, 2.6f, 6, Iron)

@@ -41,6 +41,7 @@ internal static class CenterStage
                 // Kerb, then in each lane a pair of tram rails; a thin line down the middle.
                 Bands = new[] { -1f, -0.9f, -0.665f, -0.635f, -0.365f, -0.335f, -0.02f, 0.02f, 0.335f, 0.365f, 0.635f, 0.665f, 0.9f, 1f },
                 Colors = new[] { Kerb, Road, Rail, Road, Rail, Road, Line, Road, Rail, Road, Rail, Road, Kerb },
+                Junction = Road,
                 Lift = 0.06f,
             },
         };

@@ -44,7 +44,9 @@ internal sealed class UrbanDresser
             default: OpenLot(d, area); break;
         }
         if (lot != Lot.Warehouse && lot != Lot.Open) StreetFence(d, area);
-        Clutter(d, area, lot == Lot.Open ? 9 : 6);
+        // Dumpsters, pallets, drums and sacks on the free spots of the lot, and a cat or a rat.
+        _lot.Strew(d, area, _k.Clutter, lot == Lot.Open ? 12 : 9, 200, 1.8f);
+        _lot.Strew(d, area, _k.Strays, 3, 300, 0.6f);
     }
 
     /// <summary>Lamps along every street through the section, steam from a manhole now and then, poles and neon signs, a lane dug up.</summary>
@@ -251,20 +253,6 @@ internal sealed class UrbanDresser
             var along = from + 2f + i * 4f;
             if (alongX) _lot.Put(d, _k.Fence, along, at, 0f, 4f, 0.3f);
             else _lot.Put(d, _k.Fence, at, along, 90f, 0.3f, 4f);
-        }
-    }
-
-    /// <summary>Dumpsters, pallets, drums and sacks, and a cat or a rat, on free spots of the lot.</summary>
-    private void Clutter(SectionDresser d, Area a, int tries)
-    {
-        PieceKind[] kinds = _k.Clutter;
-        for (var i = 0; i < tries + 3; i++)
-        {
-            var kind = kinds[(int)(d.Value(200 + i) * kinds.Length)];
-            var x = a.X0 + 1.5f + d.Value(210 + i) * (a.Width - 3f);
-            var z = a.Z0 + 1.5f + d.Value(220 + i) * (a.Depth - 3f);
-            if (i >= tries) kind = i == tries ? _k.Cat : _k.Rat;
-            _lot.Put(d, kind, x, z, d.Value(230 + i) * 360f, 1.8f, 1.8f, Variant(d));
         }
     }
 

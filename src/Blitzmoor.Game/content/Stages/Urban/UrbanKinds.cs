@@ -43,13 +43,13 @@ internal sealed class UrbanKinds
     public readonly ObstacleKind ParkedVan;
     public readonly ObstacleKind Dig = ObstacleKind.Standing("Dig", UrbanModels.Dig, new(2.4f, 1f, 5f), 0.8f, fades: false, 2, OffStreet);
 
-    public readonly ObstacleKind Dumpster = ObstacleKind.Breaking("Dumpster", () => UrbanModels.Dumpster(Green), new(1.9f, 1.2f, 1.15f), 0.5f, new(0.1f, 0.3f, 0.2f, 1f), 11,
+    public readonly ObstacleKind Dumpster = ObstacleKind.Breaking("Dumpster", () => UrbanModels.Dumpster(Green), new(1.9f, 1.2f, 1.15f), 0.5f, new(0.1f, 0.3f, 0.2f, 1f), 14,
         () => UrbanModels.Dumpster(Navy));
-    public readonly ObstacleKind Drums = ObstacleKind.Breaking("Drums", () => UrbanModels.Drums(StreetDark), new(1.4f, 1f, 1.3f), 0.45f, new(0.2f, 0.25f, 0.45f, 1f), 11,
+    public readonly ObstacleKind Drums = ObstacleKind.Breaking("Drums", () => UrbanModels.Drums(StreetDark), new(1.4f, 1f, 1.3f), 0.45f, new(0.2f, 0.25f, 0.45f, 1f), 13,
         () => UrbanModels.Drums(new(0.2f, 0.06f, 0.05f, 1f)));
     public readonly ObstacleKind Barrier = ObstacleKind.Breaking("Barrier", UrbanModels.Barrier, new(2.4f, 0.9f, 0.7f), 0.55f, new(0.5f, 0.5f, 0.5f, 1f), 7);
-    public readonly ObstacleKind Pallets = ObstacleKind.Breaking("Pallets", UrbanModels.Pallets, new(1.2f, 0.6f, 1f), 0.25f, new(0.45f, 0.32f, 0.2f, 1f), 9);
-    public readonly ObstacleKind Sacks = ObstacleKind.Breaking("Sacks", UrbanModels.Sacks, new(1.2f, 0.6f, 1.1f), 0.2f, new(0.2f, 0.2f, 0.22f, 1f), 9);
+    public readonly ObstacleKind Pallets = ObstacleKind.Breaking("Pallets", UrbanModels.Pallets, new(1.2f, 0.6f, 1f), 0.25f, new(0.45f, 0.32f, 0.2f, 1f), 12);
+    public readonly ObstacleKind Sacks = ObstacleKind.Breaking("Sacks", UrbanModels.Sacks, new(1.2f, 0.6f, 1.1f), 0.2f, new(0.2f, 0.2f, 0.22f, 1f), 12);
     public readonly ObstacleKind Fence = ObstacleKind.Breaking("ChainFence", UrbanModels.Fence, new(4f, 1.7f, 0.3f), 0.3f, new(0.35f, 0.36f, 0.38f, 1f), 14);
 
     public readonly PropKind Lamp = new() { Name = "Lamp", Models = new Func<Mesh>[] { UrbanModels.Lamp }, Glow = UrbanModels.LampGlow, Turns = false, DressedPerSection = 6 };
@@ -61,18 +61,18 @@ internal sealed class UrbanKinds
 
     public readonly PropKind Puddle = new()
     {
-        Name = "Puddle", Models = new Func<Mesh>[] { UrbanModels.Puddle }, Glow = () => UrbanModels.PuddleGlow(Magenta), PerSection = 3f, RoadClearance = -20f, Sink = -0.06f,
+        Name = "Puddle", Models = new Func<Mesh>[] { UrbanModels.Puddle }, Glow = () => UrbanModels.PuddleGlow(Magenta), PerSection = 5f, RoadClearance = -20f, Sink = -0.06f,
     };
-    public readonly PropKind OilStain = new() { Name = "OilStain", Models = new Func<Mesh>[] { UrbanModels.OilStain }, PerSection = 4f, RoadClearance = -20f, Sink = -0.06f, Scale = new(0.8f, 1.5f) };
-    public readonly PropKind Weeds = new() { Name = "Weeds", Models = new Func<Mesh>[] { UrbanModels.Weeds }, PerSection = 6f, RoadClearance = 0.5f, Scale = new(0.8f, 1.4f) };
+    public readonly PropKind OilStain = new() { Name = "OilStain", Models = new Func<Mesh>[] { UrbanModels.OilStain }, PerSection = 6f, RoadClearance = -20f, Sink = -0.06f, Scale = new(0.8f, 1.5f) };
+    public readonly PropKind Weeds = new() { Name = "Weeds", Models = new Func<Mesh>[] { UrbanModels.Weeds }, PerSection = 9f, RoadClearance = 0.5f, Scale = new(0.8f, 1.4f) };
     public readonly PropKind Bays = new() { Name = "Bays", Models = new Func<Mesh>[] { UrbanModels.Bays }, Turns = false, Sink = 0f, DressedPerSection = 1 };
     public readonly PropKind Hatching = new() { Name = "Hatching", Models = new Func<Mesh>[] { UrbanModels.Hatching }, Turns = false, Sink = 0f, DressedPerSection = 2 };
 
-    public readonly AnimalKind Cat = new() { Name = "Cat", Model = () => UrbanModels.Cat(new(0.62f, 0.42f, 0.24f, 1f)), Hop = 0.25f, DressedPerSection = 1 };
-    public readonly AnimalKind Rat = new() { Name = "Rat", Model = UrbanModels.Rat, Hop = 0.1f, DressedPerSection = 2 };
+    public readonly AnimalKind Cat = new() { Name = "Cat", Model = () => UrbanModels.Cat(new(0.62f, 0.42f, 0.24f, 1f)), Hop = 0.25f, DressedPerSection = 3 };
+    public readonly AnimalKind Rat = new() { Name = "Rat", Model = UrbanModels.Rat, Hop = 0.1f, DressedPerSection = 3 };
 
-    /// <summary>The kinds a lot is strewn with, pallets twice as likely as the rest.</summary>
-    public readonly PieceKind[] Clutter;
+    /// <summary>The kinds a lot is strewn with, pallets twice as likely as the rest; and its animals.</summary>
+    public readonly PieceKind[] Clutter, Strays;
 
     public UrbanKinds()
     {
@@ -87,6 +87,7 @@ internal sealed class UrbanKinds
         Barrier.OnRoadPerSection = 0.45f;
         Barrier.Glow = UrbanModels.BarrierLamp;
         Clutter = new PieceKind[] { Dumpster, Pallets, Drums, Sacks, Pallets };
+        Strays = new PieceKind[] { Cat, Rat, Rat };
     }
 
     public IEnumerable<ObstacleKind> Obstacles()

@@ -39,6 +39,7 @@ internal static class UrbanStage
             {
                 Bands = new[] { -1f, -0.9f, -0.86f, -0.045f, -0.015f, 0.015f, 0.045f, 0.86f, 0.9f, 1f },
                 Colors = new[] { Kerb, Line, Road, CentreLine, Road, CentreLine, Road, Line, Kerb },
+                Junction = Road,
                 Lift = 0.06f,
             },
         };

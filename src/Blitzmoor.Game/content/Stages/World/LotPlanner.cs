@@ -47,6 +47,23 @@ internal sealed class LotPlanner
         return true;
     }
 
+    /// <summary>
+    /// Strews up to <paramref name="count"/> pieces of <paramref name="kinds"/> (drawn at random, so a
+    /// kind listed twice comes twice as often) over free spots of <paramref name="a"/>, each taking a
+    /// square <paramref name="footprint"/> across, turned any way; spots already taken are skipped.
+    /// </summary>
+    public void Strew(SectionDresser d, Area a, PieceKind[] kinds, int count, int salt, float footprint)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var n = salt + i * 5;
+            var kind = kinds[(int)(d.Value(n) * kinds.Length)];
+            var x = a.X0 + 1.5f + d.Value(n + 1) * (a.Width - 3f);
+            var z = a.Z0 + 1.5f + d.Value(n + 2) * (a.Depth - 3f);
+            Put(d, kind, x, z, d.Value(n + 3) * 360f, footprint, footprint, (int)(d.Value(n + 4) * 16f));
+        }
+    }
+
     /// <summary>Which sides of <paramref name="a"/> lie along a street, with <paramref name="pavement"/> between.</summary>
     public static (bool west, bool east, bool south, bool north) Streets(SectionDresser d, Area a, float pavement)
     {
