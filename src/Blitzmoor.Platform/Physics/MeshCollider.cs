@@ -23,7 +23,7 @@ public sealed class MeshCollider : Collider
         }
     }
 
-    internal override bool CanMove => false;
+    internal override bool FollowsTransform => false;
 
     internal override void CreateProxies()
     {

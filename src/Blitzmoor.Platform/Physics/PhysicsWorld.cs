@@ -8,6 +8,9 @@ namespace Blitzmoor.Platform;
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
+    /// <summary>Physics steps a shape without a body must stand still before the broadphase stops following it.</summary>
+    internal const int StepsBeforeResting = 30;
+
     private readonly DynamicTree _tree;
     private readonly List<Collider> _colliders = new();
     private readonly TriggerEvents _triggers;
@@ -24,8 +27,11 @@ public sealed partial class PhysicsWorld : IDisposable
         if (collider.IsRegistered) return;
         collider.RegistrationId = _nextRegistrationId++;
         collider.Body = collider.GetComponentInParent<KinematicBody>();
+        collider.Tracked = collider.Body is not null && collider.FollowsTransform;
+        collider.StepsStill = 0;
         collider.CreateProxies();
         AddProxies(collider);
+        collider.WorldIndex = _colliders.Count;
         _colliders.Add(collider);
     }
 
@@ -35,7 +41,11 @@ public sealed partial class PhysicsWorld : IDisposable
         RemoveProxies(collider);
         collider.RegistrationId = 0;
         collider.Body = null;
-        _colliders.Remove(collider);
+        var last = _colliders[^1];
+        _colliders[collider.WorldIndex] = last;
+        last.WorldIndex = collider.WorldIndex;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        collider.WorldIndex = -1;
     }
 
     /// <summary>The tree's pair filter is applied when a pair is recorded, so changed flags need a fresh entry.</summary>
@@ -49,19 +59,22 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>A body appeared or went: colliders below it are named after a different object now.</summary>
-    internal void OnBodyChanged(KinematicBody body)
+    internal void OnBodyChanged(KinematicBody body) => OnBodyChanged(body.transform);
+
+    private void OnBodyChanged(Transform t)
     {
-        var root = body.transform;
-        for (var i = 0; i < _colliders.Count; i++)
+        var components = t.gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            var c = _colliders[i];
-            if (!c.transform.IsChildOf(root)) continue;
+            if (components[i] is not Collider { IsRegistered: true } c) continue;
             var owner = c.GetComponentInParent<KinematicBody>();
             if (owner is { IsDestroyPending: true } or { IsDestroyed: true }) owner = null;
             if (owner == c.Body) continue;
             c.Body = owner;
+            c.Tracked = owner is not null && c.FollowsTransform;
             Readd(c);
         }
+        for (var i = 0; i < t.childCount; i++) OnBodyChanged(t.GetChild(i));
     }
 
     /// <summary>Takes over every collider's pose now (the engine does this after each physics step).</summary>
@@ -79,9 +92,30 @@ public sealed partial class PhysicsWorld : IDisposable
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.UpdatePose(dt) && !c.CanMove) Readd(c, rebuild: true);
+            var moved = c.UpdatePose(dt);
+            if (!c.FollowsTransform)
+            {
+                if (moved) Readd(c, rebuild: true);
+                continue;
+            }
+            if (moved) StartTracking(c);
+            else if (c.Tracked && c.Body is null && ++c.StepsStill >= StepsBeforeResting) StopTracking(c);
         }
         _tree.Update(false, dt);
+    }
+
+    private void StartTracking(Collider c)
+    {
+        c.StepsStill = 0;
+        if (c.Tracked) return;
+        c.Tracked = true;
+        Readd(c);
+    }
+
+    private void StopTracking(Collider c)
+    {
+        c.Tracked = false;
+        Readd(c);
     }
 
     internal void Rebuild(Collider collider) => Readd(collider, rebuild: true);
@@ -96,7 +130,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private void AddProxies(Collider collider)
     {
         var proxies = collider.Proxies;
-        for (var i = 0; i < proxies.Count; i++) _tree.AddProxy(proxies[i], collider.CanMove);
+        for (var i = 0; i < proxies.Count; i++) _tree.AddProxy(proxies[i], collider.Tracked);
     }
 
     private void RemoveProxies(Collider collider)
@@ -105,12 +139,15 @@ public sealed partial class PhysicsWorld : IDisposable
         for (var i = 0; i < proxies.Count; i++) _tree.RemoveProxy(proxies[i]);
     }
 
-    /// <summary>Pairs worth tracking: two different colliders, at least one a trigger, not parts of one body.</summary>
+    /// <summary>
+    /// Pairs worth tracking: two different colliders, at least one a trigger and at least one moving, not
+    /// parts of one body. Two things standing still cannot start or stop touching.
+    /// </summary>
     private static bool MayTouch(IDynamicTreeProxy first, IDynamicTreeProxy second)
     {
         var a = ((ColliderProxy)first).Owner;
         var b = ((ColliderProxy)second).Owner;
-        if (a == b || !(a.isTrigger || b.isTrigger)) return false;
+        if (a == b || !(a.isTrigger || b.isTrigger) || !(a.Tracked || b.Tracked)) return false;
         return a.Body is null || a.Body != b.Body;
     }
 

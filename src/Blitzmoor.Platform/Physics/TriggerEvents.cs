@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision;
 
 namespace Blitzmoor.Platform;
@@ -23,10 +24,15 @@ internal sealed class TriggerEvents
 
     private enum Kind { Enter, Stay, Exit }
 
+    private const int InitialCapacity = 64;
+    /// <summary>Steps in which the pair count must stay far below the buffers' size before they shrink.</summary>
+    private const int StepsBeforeShrinking = 300;
+
     private readonly DynamicTree _tree;
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onOverlap;
-    private Pair[] _current = new Pair[64], _previous = new Pair[64], _exits = new Pair[16];
+    private Pair[] _current = new Pair[InitialCapacity], _previous = new Pair[InitialCapacity], _exits = new Pair[16];
     private int _currentCount, _previousCount, _exitCount;
+    private int _recentPeak, _stepsSincePeakReset;
 
     public TriggerEvents(DynamicTree tree)
     {
@@ -38,14 +44,39 @@ internal sealed class TriggerEvents
     {
         _currentCount = 0;
         _tree.EnumerateOverlaps(_onOverlap, false);
-        var current = _current.AsSpan(0, _currentCount);
+        var found = _currentCount;
+        var current = _current.AsSpan(0, found);
         current.Sort();
         _currentCount = Deduplicate(current);
+        Array.Clear(_current, _currentCount, found - _currentCount);
         Compare();
         Dispatch();
+        var stale = _previousCount;
         (_previous, _current) = (_current, _previous);
         _previousCount = KeepEntered(_previous, _currentCount);
-        Array.Clear(_current);
+        // Only the part the last step used holds references; clearing the whole buffer would cost as much as its biggest moment.
+        Array.Clear(_current, 0, stale);
+        ShrinkAfterSpike(Math.Max(found, stale));
+    }
+
+    /// <summary>
+    /// A moment with many overlaps (a crowd switched on at one spot) grows the buffers; once the pair count
+    /// has stayed far below their size for a while they are made small again, so later steps neither keep
+    /// nor walk the spike's memory.
+    /// </summary>
+    private void ShrinkAfterSpike(int used)
+    {
+        _recentPeak = Math.Max(_recentPeak, used);
+        if (++_stepsSincePeakReset < StepsBeforeShrinking) return;
+        var size = Math.Max(InitialCapacity, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, _recentPeak) * 2));
+        if (_current.Length > size * 2)
+        {
+            _current = new Pair[size];
+            Array.Resize(ref _previous, size);
+        }
+        if (_exits.Length > size * 2) _exits = new Pair[size];
+        _recentPeak = 0;
+        _stepsSincePeakReset = 0;
     }
 
     private void OnOverlap(IDynamicTreeProxy first, IDynamicTreeProxy second)
@@ -119,7 +150,7 @@ internal sealed class TriggerEvents
         var kept = 0;
         for (var i = 0; i < count; i++)
             if (pairs[i].Entered) pairs[kept++] = pairs[i];
-        Array.Clear(pairs, kept, pairs.Length - kept);
+        Array.Clear(pairs, kept, count - kept);
         return kept;
     }
 

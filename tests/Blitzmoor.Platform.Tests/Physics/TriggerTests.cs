@@ -18,9 +18,9 @@ public sealed class TriggerTests : IDisposable
         protected internal override void OnTriggerExit(Collider other) => Events.Add($"{name}.exit({other.name})");
     }
 
-    private static BoxCollider ListeningBox(string name, Vector3 position, bool trigger)
+    private static BoxCollider ListeningBox(string name, Vector3 position, bool trigger, bool body = false)
     {
-        var box = Box(name, position, Vector3.One, trigger: trigger);
+        var box = Box(name, position, Vector3.One, trigger: trigger, body: body);
         box.gameObject.AddComponent<Listener>();
         return box;
     }
@@ -54,7 +54,7 @@ public sealed class TriggerTests : IDisposable
     {
         ListeningBox("Zone", Vector3.Zero, trigger: true);
         ListeningBox("Far", new Vector3(10, 0, 0), trigger: true);
-        var car = ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false);
+        var car = ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false, body: true);
         _host.Step();
         void Switch(bool on)
         {
@@ -82,7 +82,7 @@ public sealed class TriggerTests : IDisposable
     public void The_remaining_side_gets_exit_when_the_other_goes(string how)
     {
         ListeningBox("Zone", Vector3.Zero, trigger: true);
-        var car = ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false);
+        var car = ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false, body: true);
         _host.Step();
 
         switch (how)
@@ -102,7 +102,7 @@ public sealed class TriggerTests : IDisposable
     public void A_trigger_made_solid_ends_its_contacts_and_made_a_trigger_again_starts_them()
     {
         var zone = ListeningBox("Zone", Vector3.Zero, trigger: true);
-        ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false);
+        ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false, body: true);
         _host.Step();
 
         zone.isTrigger = false;
@@ -129,7 +129,7 @@ public sealed class TriggerTests : IDisposable
     {
         var ground = Ground(Grid(4, 1f), 0);
         ground.gameObject.name = "Ground";
-        ListeningBox("Zone", new Vector3(2, 0, 2), trigger: true);
+        ListeningBox("Zone", new Vector3(2, 0, 2), trigger: true, body: true);
 
         Assert.Equal(new[] { "Zone.enter(Ground)", "Zone.stay(Ground)" }, StepEvents());
     }
@@ -161,7 +161,7 @@ public sealed class TriggerTests : IDisposable
         var pickup = Box("Pickup", Vector3.Zero, Vector3.One, trigger: true);
         pickup.gameObject.AddComponent<Collector>();
         pickup.gameObject.AddComponent<Listener>();
-        ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false);
+        ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false, body: true);
 
         Assert.Equal(new[] { "Pickup.enter(Car)" }, StepEvents());
         Assert.Equal(new[] { "Pickup.exit(Car)" }, StepEvents());
@@ -172,7 +172,7 @@ public sealed class TriggerTests : IDisposable
     public void A_pair_whose_enter_never_went_out_gets_no_exit()
     {
         Box("Zone", Vector3.Zero, Vector3.One, trigger: true).gameObject.AddComponent<Collector>();
-        ListeningBox("Car", new Vector3(0.8f, 0, 0), trigger: false);
+        ListeningBox("Car", new Vector3(0.8f, 0, 0), trigger: false, body: true);
         ListeningBox("Sensor", new Vector3(1.6f, 0, 0), trigger: true);
 
         Assert.Empty(StepEvents());
@@ -183,13 +183,37 @@ public sealed class TriggerTests : IDisposable
     public void Events_come_in_the_order_colliders_were_registered()
     {
         ListeningBox("Zone", Vector3.Zero, trigger: true);
-        ListeningBox("B", new Vector3(0.4f, 0, 0), trigger: false);
-        ListeningBox("A", new Vector3(-0.4f, 0, 0), trigger: false);
+        ListeningBox("B", new Vector3(0.4f, 0, 0), trigger: false, body: true);
+        ListeningBox("A", new Vector3(-0.4f, 0, 0), trigger: false, body: true);
 
         Assert.Equal(new[]
         {
             "Zone.enter(B)", "B.enter(Zone)", "Zone.enter(A)", "A.enter(Zone)",
             "Zone.stay(B)", "B.stay(Zone)", "Zone.stay(A)", "A.stay(Zone)",
         }, StepEvents());
+    }
+
+    [Fact]
+    public void Colliders_standing_still_never_pair_and_one_without_a_body_rests_after_it_stops()
+    {
+        ListeningBox("Zone", Vector3.Zero, trigger: true);
+        ListeningBox("Crate", new Vector3(0.5f, 0, 0), trigger: false);
+        Assert.Empty(StepEvents());
+
+        var cart = ListeningBox("Cart", new Vector3(5, 0, 0), trigger: false);
+        _host.Step();
+        cart.transform.position = new Vector3(-0.5f, 0, 0);
+        Assert.Equal(new[] { "Zone.enter(Cart)", "Cart.enter(Zone)", "Zone.stay(Cart)", "Cart.stay(Zone)" }, StepEvents());
+        for (var i = 1; i < PhysicsWorld.StepsBeforeResting; i++) Assert.Equal(new[] { "Zone.stay(Cart)", "Cart.stay(Zone)" }, StepEvents());
+        Assert.Equal(new[] { "Zone.exit(Cart)", "Cart.exit(Zone)" }, StepEvents());
+        Assert.Empty(StepEvents());
+    }
+
+    [Fact]
+    public void The_colliders_of_a_body_keep_their_contacts_while_it_stands_still()
+    {
+        ListeningBox("Zone", Vector3.Zero, trigger: true);
+        ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false, body: true);
+        for (var i = 0; i < PhysicsWorld.StepsBeforeResting * 2; i++) Assert.Contains("Zone.stay(Car)", StepEvents());
     }
 }
