@@ -9,12 +9,17 @@ namespace Blitzmoor.App;
 /// The benchmark knob behind --police N: once the run is live it keeps N police cars in play through the
 /// stage's own spawner, and keeps the player's car at full health so the run stays a chase to the end.
 /// Before the run starts the pool is grown to N copies per tier (and a few spare) and every copy is switched on once, out
-/// of sight, for a frame: the chase then only reuses cars that have already been through their start.
+/// of sight and each on its own spot, for a frame: the chase then only reuses cars that have already been through their
+/// start, and the warm-up itself makes no crowd of overlapping contacts.
 /// </summary>
 internal sealed class PoliceStress : Component
 {
     /// <summary>Room for the stage's own spawner, which keeps bringing police in on top of the kept number.</summary>
     private const int SpareCopies = 12;
+    /// <summary>The warm-up grid, far below and beside the stage, wider apart than any car's contact volume.</summary>
+    private static readonly Vector3 WarmUpOrigin = new(5000f, -500f, 5000f);
+    private const float WarmUpSpacing = 12f;
+    private const int WarmUpColumns = 32;
 
     public int police;
     private BlzGameController _controller = null!;
@@ -51,10 +56,15 @@ internal sealed class PoliceStress : Component
         if (_warmUpStep++ == 0)
         {
             foreach (var group in _spawner.spawnGroup)
-                for (var i = 0; i < police + SpareCopies; i++) _warming.Add(pool.GetPooledObject(group.spawnObject!.name)!);
-            foreach (var car in _warming)
             {
-                car.transform.position = new Vector3(0f, -500f, 0f);
+                var name = group.spawnObject!.name;
+                pool.Reserve(name, police + SpareCopies);
+                for (var i = 0; i < police + SpareCopies; i++) _warming.Add(pool.GetPooledObject(name)!);
+            }
+            for (var i = 0; i < _warming.Count; i++)
+            {
+                var car = _warming[i];
+                car.transform.position = WarmUpOrigin + new Vector3(i % WarmUpColumns, 0f, i / WarmUpColumns) * WarmUpSpacing;
                 car.SetActive(true);
             }
             return;

@@ -25,7 +25,11 @@ public sealed class ObjectPooler : Component
     [NotCopied] private Dictionary<string, Queue<GameObject>>? pooledObjects;
     [NotCopied] private Dictionary<string, Queue<GameObject>>.AlternateLookup<ReadOnlySpan<char>> pooledByKey;
     [NotCopied] private readonly Dictionary<string, int> made = new();
+    [NotCopied] private int _madeAfterStart;
     public List<int> qlen = new();
+
+    /// <summary>Copies made because a growing kind ran empty in play: 0 when the pool was sized for what the stage brings.</summary>
+    public int CopiesMadeInPlay => _madeAfterStart;
 
     protected override void OnCreate() => Instance = this;
 
@@ -45,7 +49,21 @@ public sealed class ObjectPooler : Component
     public GameObject? GetPooledObject(string name)
     {
         var queue = pooledObjects![name];
-        return queue.Count > 0 ? queue.Dequeue() : PoolObject(name);
+        if (queue.Count > 0) return queue.Dequeue();
+        var copy = PoolObject(name);
+        if (copy is not null) _madeAfterStart++;
+        return copy;
+    }
+
+    /// <summary>
+    /// Makes copies of a kind until at least <paramref name="copies"/> exist, for a load known only once the
+    /// scene runs (a stress run keeping many police in play); the copies wait in the queue like the first ones.
+    /// </summary>
+    public void Reserve(string name, int copies)
+    {
+        var kind = pool![name];
+        var queue = pooledObjects![name];
+        for (var i = made.GetValueOrDefault(name); i < copies; i++) queue.Enqueue(MakeCopy(kind));
     }
 
     /// <summary>Puts a copy back at the tail of its template's queue; the caller deactivates it.</summary>

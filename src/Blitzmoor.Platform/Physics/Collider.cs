@@ -16,6 +16,9 @@ public abstract class Collider : Component
     /// <summary>Whether the broadphase follows the shapes every step (see <see cref="FollowsTransform"/>).</summary>
     [NotCopied] internal bool Tracked;
     [NotCopied] internal int StepsStill;
+    /// <summary>The layer and trigger flag the shapes were added to the world with; they leave it under the same.</summary>
+    [NotCopied] internal int AddedLayer;
+    [NotCopied] internal bool AddedAsTrigger;
     internal readonly List<ColliderProxy> Proxies = new();
 
     public bool isTrigger

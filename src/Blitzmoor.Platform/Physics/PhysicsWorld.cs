@@ -3,8 +3,10 @@ using Jitter2.Collision;
 namespace Blitzmoor.Platform;
 
 /// <summary>
-/// Collision structures behind the physics queries and trigger events: every enabled collider's shapes
-/// in one broadphase tree (no rigid-body dynamics). Poses are taken over after each physics step.
+/// Collision structures behind the physics queries and trigger events (no rigid-body dynamics): the boxes
+/// and spheres of enabled colliders in one broadphase tree, the ground's triangles in another, so moving
+/// shapes are never checked against the terrain and a query skips a tree whose layers its mask leaves out.
+/// Poses are taken over after each physics step.
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
@@ -12,14 +14,20 @@ public sealed partial class PhysicsWorld : IDisposable
     internal const int StepsBeforeResting = 30;
 
     private readonly DynamicTree _tree;
+    private readonly DynamicTree _groundTree;
+    private readonly LayerCensus _shapeLayers = new(), _groundLayers = new();
     private readonly List<Collider> _colliders = new();
+    /// <summary>Moving shapes that may touch the ground this step: triggers, or any while some ground is a trigger.</summary>
+    private readonly List<Collider> _groundCandidates = new();
     private readonly TriggerEvents _triggers;
+    private int _groundTriggers;
     private int _nextRegistrationId = 1;
 
     public PhysicsWorld()
     {
         _tree = new DynamicTree(MayTouch);
-        _triggers = new TriggerEvents(_tree);
+        _groundTree = new DynamicTree(MayTouch);
+        _triggers = new TriggerEvents(_tree, _groundTree);
     }
 
     internal void Register(Collider collider)
@@ -84,11 +92,12 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         var dt = Time.fixedDeltaTime;
         SyncPoses(dt);
-        _triggers.Step();
+        _triggers.Step(_groundLayers.Mask != 0 ? _groundCandidates : null);
     }
 
     private void SyncPoses(float dt)
     {
+        _groundCandidates.Clear();
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
@@ -100,6 +109,7 @@ public sealed partial class PhysicsWorld : IDisposable
             }
             if (moved) StartTracking(c);
             else if (c.Tracked && c.Body is null && ++c.StepsStill >= StepsBeforeResting) StopTracking(c);
+            if (c.Tracked && (c.isTrigger || _groundTriggers > 0)) _groundCandidates.Add(c);
         }
         _tree.Update(false, dt);
     }
@@ -127,23 +137,33 @@ public sealed partial class PhysicsWorld : IDisposable
         AddProxies(collider);
     }
 
+    private DynamicTree TreeOf(Collider collider) => collider.FollowsTransform ? _tree : _groundTree;
+
     private void AddProxies(Collider collider)
     {
+        var tree = TreeOf(collider);
         var proxies = collider.Proxies;
-        for (var i = 0; i < proxies.Count; i++) _tree.AddProxy(proxies[i], collider.Tracked);
+        for (var i = 0; i < proxies.Count; i++) tree.AddProxy(proxies[i], collider.Tracked);
+        collider.AddedLayer = collider.gameObject.layer;
+        collider.AddedAsTrigger = collider.isTrigger;
+        (collider.FollowsTransform ? _shapeLayers : _groundLayers).Add(collider.AddedLayer);
+        if (!collider.FollowsTransform && collider.AddedAsTrigger) _groundTriggers++;
     }
 
     private void RemoveProxies(Collider collider)
     {
+        var tree = TreeOf(collider);
         var proxies = collider.Proxies;
-        for (var i = 0; i < proxies.Count; i++) _tree.RemoveProxy(proxies[i]);
+        for (var i = 0; i < proxies.Count; i++) tree.RemoveProxy(proxies[i]);
+        (collider.FollowsTransform ? _shapeLayers : _groundLayers).Remove(collider.AddedLayer);
+        if (!collider.FollowsTransform && collider.AddedAsTrigger) _groundTriggers--;
     }
 
     /// <summary>
     /// Pairs worth tracking: two different colliders, at least one a trigger and at least one moving, not
     /// parts of one body. Two things standing still cannot start or stop touching.
     /// </summary>
-    private static bool MayTouch(IDynamicTreeProxy first, IDynamicTreeProxy second)
+    internal static bool MayTouch(IDynamicTreeProxy first, IDynamicTreeProxy second)
     {
         var a = ((ColliderProxy)first).Owner;
         var b = ((ColliderProxy)second).Owner;

@@ -28,22 +28,26 @@ internal sealed class TriggerEvents
     /// <summary>Steps in which the pair count must stay far below the buffers' size before they shrink.</summary>
     private const int StepsBeforeShrinking = 300;
 
-    private readonly DynamicTree _tree;
+    private readonly DynamicTree _tree, _groundTree;
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onOverlap;
+    private readonly List<IDynamicTreeProxy> _groundHits = new();
     private Pair[] _current = new Pair[InitialCapacity], _previous = new Pair[InitialCapacity], _exits = new Pair[16];
     private int _currentCount, _previousCount, _exitCount;
     private int _recentPeak, _stepsSincePeakReset;
 
-    public TriggerEvents(DynamicTree tree)
+    public TriggerEvents(DynamicTree tree, DynamicTree groundTree)
     {
         _tree = tree;
+        _groundTree = groundTree;
         _onOverlap = OnOverlap;
     }
 
-    public void Step()
+    /// <summary>One step's events: overlaps among shapes, then those of <paramref name="groundCandidates"/> with the ground.</summary>
+    public void Step(List<Collider>? groundCandidates)
     {
         _currentCount = 0;
         _tree.EnumerateOverlaps(_onOverlap, false);
+        if (groundCandidates is not null) FindGroundOverlaps(groundCandidates);
         var found = _currentCount;
         var current = _current.AsSpan(0, found);
         current.Sort();
@@ -77,6 +81,26 @@ internal sealed class TriggerEvents
         if (_exits.Length > size * 2) _exits = new Pair[size];
         _recentPeak = 0;
         _stepsSincePeakReset = 0;
+    }
+
+    private void FindGroundOverlaps(List<Collider> candidates)
+    {
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var proxies = candidates[i].Proxies;
+            for (var p = 0; p < proxies.Count; p++)
+            {
+                var proxy = proxies[p];
+                _groundHits.Clear();
+                _groundTree.Query(_groundHits, proxy.WorldBoundingBox);
+                for (var h = 0; h < _groundHits.Count; h++)
+                {
+                    var triangle = _groundHits[h];
+                    if (PhysicsWorld.MayTouch(proxy, triangle)) OnOverlap(proxy, triangle);
+                }
+            }
+        }
+        _groundHits.Clear();
     }
 
     private void OnOverlap(IDynamicTreeProxy first, IDynamicTreeProxy second)
