@@ -18,7 +18,8 @@ public sealed partial class Engine : IDisposable
     public AudioSystem Audio { get; }
     public Services Services { get; } = new();
 
-    private readonly CallbackList _update = new(), _lateUpdate = new(), _physicsStep = new(), _appPause = new();
+    private readonly CallbackList _update = new(CallbackKind.Update), _lateUpdate = new(CallbackKind.LateUpdate),
+        _physicsStep = new(CallbackKind.PhysicsStep), _appPause = new(CallbackKind.ApplicationPause);
     private readonly List<Component> _pendingStart = new();
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly EngineSynchronizationContext _syncContext = new();
