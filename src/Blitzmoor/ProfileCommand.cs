@@ -7,21 +7,7 @@ namespace Blitzmoor.App;
 /// <summary>profile show FILE / profile write JSON FILE / profile fuzz N.</summary>
 internal static class ProfileCommand
 {
-    private const string Usage = "usage: profile show FILE | profile write JSON FILE | profile fuzz N [--seed K]";
-
-    public static int Run(CommandLine options)
-    {
-        var args = options.Rest;
-        return args switch
-        {
-            ["show", var file] => Show(file),
-            ["write", var json, var file] => Write(json, file),
-            ["fuzz", var count] when int.TryParse(count, out var n) && n > 0 => Fuzz(n, options.Seed),
-            _ => Fail(2, Usage),
-        };
-    }
-
-    private static int Show(string file)
+    public static int Show(string file)
     {
         if (ReadBounded(file, SaveFileFormat.MaxBytes) is not { } bytes) return 1;
         if (SaveFileReader.Read(bytes, out var error) is not { } loaded) return Fail(1, $"{file} is not a profile: {error}");
@@ -32,21 +18,31 @@ internal static class ProfileCommand
         return 0;
     }
 
-    private static int Write(string jsonFile, string file)
+    public static int Write(string jsonFile, string file)
     {
         if (ReadBounded(jsonFile, ProfileJson.MaxJsonBytes) is not { } json) return 1;
         PlayerData profile;
-        try { profile = ProfileJson.Read(System.Text.Encoding.UTF8.GetString(json)); }
+        try { profile = ProfileJson.Read(json); }
         catch (Exception e) when (e is JsonException or FormatException or ArgumentException)
         {
             return Fail(1, $"{jsonFile} is not a profile: {e.Message}");
         }
         var bytes = DataManager.ToByteArray(profile);
         if (bytes.Length > SaveFileFormat.MaxBytes) return Fail(1, $"{jsonFile} makes a save file of {bytes.Length} bytes, larger than the game reads");
+        if (!ReadsBackAsWritten(bytes, out var why)) return Fail(1, $"{jsonFile} makes a save file that profile show would refuse: {why}");
         return AtomicFile.Write(file, bytes) ? 0 : Fail(1, $"could not write {file}");
     }
 
-    private static int Fuzz(int count, int seed)
+    /// <summary>What is written must be what the game and profile show read back, value for value.</summary>
+    private static bool ReadsBackAsWritten(byte[] bytes, out string? why)
+    {
+        if (SaveFileReader.Read(bytes, out why) is not { } loaded) return false;
+        if (DataManager.ToByteArray(loaded.Data).AsSpan().SequenceEqual(bytes)) return true;
+        why = "it does not read back with the same values";
+        return false;
+    }
+
+    public static int Fuzz(int count, int seed)
     {
         Log.WriteToConsole = false;
         var report = ProfileFuzz.Run(count, seed);

@@ -97,9 +97,9 @@ internal static class ProfileJson
     }
 
     /// <summary>The profile the JSON describes; a <see cref="FormatException"/> names the first thing wrong.</summary>
-    public static PlayerData Read(string json)
+    public static PlayerData Read(ReadOnlyMemory<byte> utf8Json)
     {
-        using var document = JsonDocument.Parse(json, new JsonDocumentOptions { MaxDepth = 16 });
+        using var document = JsonDocument.Parse(utf8Json, new JsonDocumentOptions { MaxDepth = 16 });
         var r = new Fields(document.RootElement, "$");
         var p = new PlayerData
         {
@@ -165,7 +165,8 @@ internal static class ProfileJson
             if (element.ValueKind != JsonValueKind.Object) throw Wrong(path, "an object");
             foreach (var property in element.EnumerateObject())
             {
-                if (!_values.TryAdd(property.Name, property.Value)) throw new FormatException($"{path}.{property.Name} appears twice");
+                var name = ValidText(property, p => p.Name, path + " has a member name that");
+                if (!_values.TryAdd(name, property.Value)) throw new FormatException($"{path}.{name} appears twice");
             }
             _values.Remove(MembersKey);
         }
@@ -209,9 +210,22 @@ internal static class ProfileJson
         public string? String(string name) => Take(name) switch
         {
             null or { ValueKind: JsonValueKind.Null } => null,
-            { ValueKind: JsonValueKind.String } v => v.GetString(),
+            { ValueKind: JsonValueKind.String } v => ValidText(v, e => e.GetString()!, At(name)),
             _ => throw Wrong(At(name), "a string or null"),
         };
+
+        /// <summary>
+        /// The text of a JSON string, refused when its escapes make invalid UTF-16 (a lone surrogate),
+        /// which the save file could only hold as a replacement character.
+        /// </summary>
+        private static string ValidText<T>(T element, Func<T, string> read, string what)
+        {
+            try { return read(element); }
+            catch (InvalidOperationException)
+            {
+                throw new FormatException($"{what} is not valid text (a lone surrogate escape such as \\ud800)");
+            }
+        }
 
         public T? Object<T>(string name, Func<Fields, T> read) where T : class => Take(name) switch
         {

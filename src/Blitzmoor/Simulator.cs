@@ -1,6 +1,4 @@
-using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Blitzmoor.Platform;
 
 namespace Blitzmoor.App;
@@ -14,13 +12,8 @@ internal static class Simulator
     public const float FrameTime = 1f / 60f;
     public const int WarmupFrames = 120;
 
-    public static int Run(CommandLine options)
+    public static int Run(LaunchOptions options)
     {
-        if (options.Stage is null && options.SceneName is null)
-        {
-            Console.Error.WriteLine("simulate needs --stage N or --scene NAME");
-            return 2;
-        }
         var dataDir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "blitzmoor-sim-" + Guid.NewGuid().ToString("N"));
         var ownsDataDir = options.DataDir is null;
         options.DataDir = dataDir;
@@ -29,7 +22,7 @@ internal static class Simulator
             using var host = new HeadlessHost(options.Seed, FrameTime, options.Width, options.Height);
             var report = new Report();
             var scene = Startup.Prepare(host.Engine, options);
-            if (scene is null) return 2;
+            if (scene is null) return ProgramCommands.WrongCommandLine;
 
             var steering = new Steering(options.Steer, options.Seed);
             host.BeforeFrame = frame => steering.Apply(frame);
@@ -47,10 +40,10 @@ internal static class Simulator
             report.Add("seed", options.Seed);
             report.Add("steer", options.Steer);
             report.Add("frames", frames);
-            AddFrameFigures(report, host);
+            AddFrameFigures(report, host.MeasuredFrames);
             probe?.Report(report);
             Console.Out.WriteLine(report.ToJson());
-            return 0;
+            return ProgramCommands.Done;
         }
         finally
         {
@@ -58,24 +51,12 @@ internal static class Simulator
         }
     }
 
-    private static void AddFrameFigures(Report report, HeadlessHost host)
+    private static void AddFrameFigures(Report report, FrameFigures frames)
     {
-        var ms = host.FrameMilliseconds;
-        var bytes = host.FrameAllocations;
-        if (ms.Count == 0)
-        {
-            report.Add("msPerFrameMean", 0.0);
-            report.Add("msPerFrameP99", 0.0);
-            report.Add("bytesPerFrameAfterWarmup", 0.0);
-            return;
-        }
-        var sorted = ms.ToArray();
-        Array.Sort(sorted);
-        var p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
-        report.Add("msPerFrameMean", Math.Round(ms.Average(), 4));
-        report.Add("msPerFrameP99", Math.Round(p99, 4));
-        report.Add("bytesPerFrameAfterWarmup", Math.Round(bytes.Average(), 2));
-        report.Add("bytesAllocatedAfterWarmup", bytes.Sum());
+        report.Add("msPerFrameMean", Math.Round(frames.MeanMilliseconds, 4));
+        report.Add("msPerFrameP99", Math.Round(frames.Percentile(0.99), 4));
+        report.Add("bytesPerFrameAfterWarmup", Math.Round(frames.MeanBytes, 2));
+        report.Add("bytesAllocatedAfterWarmup", frames.TotalBytes);
     }
 
     private static void TryDelete(string dir)
@@ -119,50 +100,4 @@ internal static class Simulator
             return _direction;
         }
     }
-}
-
-/// <summary>Figures of a run, printed as one JSON object in insertion order.</summary>
-internal sealed class Report
-{
-    private readonly List<(string key, object? value)> _items = new();
-
-    public void Add(string key, object? value)
-    {
-        var i = _items.FindIndex(x => x.key == key);
-        if (i >= 0) _items[i] = (key, value);
-        else _items.Add((key, value));
-    }
-
-    public string ToJson()
-    {
-        var sb = new StringBuilder("{");
-        for (var i = 0; i < _items.Count; i++)
-        {
-            if (i > 0) sb.Append(',');
-            sb.Append('"').Append(_items[i].key).Append("\":");
-            AppendValue(sb, _items[i].value);
-        }
-        return sb.Append('}').ToString();
-    }
-
-    private static void AppendValue(StringBuilder sb, object? value)
-    {
-        switch (value)
-        {
-            case null: sb.Append("null"); break;
-            case bool b: sb.Append(b ? "true" : "false"); break;
-            case string s: sb.Append(System.Text.Json.JsonSerializer.Serialize(s)); break;
-            case float f: sb.Append(f.ToString("R", CultureInfo.InvariantCulture)); break;
-            case double d: sb.Append(d.ToString("R", CultureInfo.InvariantCulture)); break;
-            case IFormattable n: sb.Append(n.ToString(null, CultureInfo.InvariantCulture)); break;
-            default: sb.Append(System.Text.Json.JsonSerializer.Serialize(value.ToString())); break;
-        }
-    }
-}
-
-/// <summary>Reads what happened in a run, frame by frame, and adds its figures to the report.</summary>
-internal interface IRunProbe
-{
-    void AfterFrame(HeadlessHost host);
-    void Report(Report report);
 }

@@ -8,14 +8,18 @@ namespace Blitzmoor.App;
 /// <summary>Registers the game's scenes and opens the one the command line asks for.</summary>
 internal static class Startup
 {
+    /// <summary>The game's version, as the save file records it.</summary>
+    public static string Version { get; } =
+        typeof(SceneList).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
+
     /// <summary>
     /// Sets up the game in a fresh engine: the data directory (--data-dir or the OS default, created),
     /// the build list, then the scene: --scene NAME, --stage N, or the farm stage until the menus exist. Null (and a message) when it cannot.
     /// </summary>
-    public static Scene? Prepare(Engine engine, CommandLine options)
+    public static Scene? Prepare(Engine engine, LaunchOptions options)
     {
         Application.persistentDataPath = DataDirectory.Prepare(options.DataDir ?? DataDirectory.Default());
-        Application.version = typeof(SceneList).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
+        Application.version = Version;
         if (options.ApiLevel is { } apiLevel) Application.OsApiLevel = apiLevel;
         LocalServices.Install(engine, Application.persistentDataPath, options.Ads ? new LocalAdvertisingOptions() : LocalAdvertisingOptions.None);
         QorLocalization.RegisterFontCharacters();
@@ -25,12 +29,21 @@ internal static class Startup
         if (options.SceneName is { } name)
         {
             if (SceneList.IsRegistered(engine.SceneManager, name)) return engine.SceneManager.LoadSceneNow(name);
-            Console.Error.WriteLine($"unknown scene '{name}'");
-            return null;
+            return NotInBuild(engine.SceneManager, $"--scene: there is no scene '{name}'");
         }
-        return StageStart.Start(options.Stage ?? 0);
+        var stage = options.Stage ?? 0;
+        if (SceneList.IsRegistered(engine.SceneManager, StageStart.SceneName(stage))) return StageStart.Start(stage);
+        return NotInBuild(engine.SceneManager, $"--stage: there is no stage {stage} yet");
     }
 
-    public static IRunProbe? CreateProbe(CommandLine options) =>
+    private static Scene? NotInBuild(SceneManager scenes, string message)
+    {
+        var names = new List<string>();
+        foreach (var definition in scenes.BuildList) names.Add(definition.Name);
+        Console.Error.WriteLine($"{message} (the scenes are {string.Join(", ", names)})");
+        return null;
+    }
+
+    public static IRunProbe? CreateProbe(LaunchOptions options) =>
         options.Stage is not null ? new ProbeSet(new RunProbe(), new ChaseProbe(options.Police)) : null;
 }

@@ -6,7 +6,7 @@ namespace Blitzmoor.App;
 /// <summary>Plays in a window (optionally saving a screenshot and exiting).</summary>
 internal static class WindowCommand
 {
-    public static int Run(CommandLine options)
+    public static int Run(LaunchOptions options)
     {
         using var engine = new Engine();
         Screen.SetSize(options.Width, options.Height);

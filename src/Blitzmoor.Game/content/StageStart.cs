@@ -14,7 +14,7 @@ public static class StageStart
     public static Scene? Start(int stage)
     {
         var scenes = Engine.Current.SceneManager;
-        var name = string.Format(CultureInfo.InvariantCulture, "Level-{0}", stage);
+        var name = SceneName(stage);
         if (!SceneList.IsRegistered(scenes, name))
         {
             Log.Error($"There is no stage {stage} (no scene '{name}')");
@@ -22,6 +22,8 @@ public static class StageStart
         }
         return Launch(name);
     }
+
+    public static string SceneName(int stage) => string.Format(CultureInfo.InvariantCulture, "Level-{0}", stage);
 
     /// <summary>Makes the surviving objects, selects the profile's car and loads <paramref name="sceneName"/> at once.</summary>
     public static Scene Launch(string sceneName)

@@ -14,10 +14,8 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Called before each frame to write the input the frame should see.</summary>
     public Action<int>? BeforeFrame { get; set; }
 
-    /// <summary>Milliseconds each frame's Step took, when <see cref="MeasureFrames"/> is on.</summary>
-    public List<double> FrameMilliseconds { get; } = new();
-    /// <summary>Managed bytes each frame's Step allocated on this thread, when measuring.</summary>
-    public List<long> FrameAllocations { get; } = new();
+    /// <summary>How long each frame's Step took and the managed bytes it allocated on this thread, while <see cref="MeasureFrames"/> is on.</summary>
+    public FrameFigures MeasuredFrames { get; } = new();
     public bool MeasureFrames { get; set; }
 
     public int Frame { get; private set; }
@@ -39,8 +37,7 @@ public sealed class HeadlessHost : IDisposable
             var start = Stopwatch.GetTimestamp();
             Engine.Step(FrameTime);
             var elapsed = Stopwatch.GetElapsedTime(start);
-            FrameAllocations.Add(GC.GetAllocatedBytesForCurrentThread() - before);
-            FrameMilliseconds.Add(elapsed.TotalMilliseconds);
+            MeasuredFrames.Add(elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         else Engine.Step(FrameTime);
         Engine.Audio.MixHeadless(FrameTime);

@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Assets.Tarvex.Core.Managers;
-using Blitzmoor.App;
+using Blitzmoor.Game.Tests.CommandLine;
 
 namespace Blitzmoor.Game.Tests.Profile;
 
@@ -10,23 +10,7 @@ public sealed class ProfileCommandTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, true);
 
-    private static (int code, string output, string error) Run(params string[] args)
-    {
-        var (output, error) = (new StringWriter(), new StringWriter());
-        var (oldOut, oldError) = (Console.Out, Console.Error);
-        Console.SetOut(output);
-        Console.SetError(error);
-        try
-        {
-            var options = CommandLine.Parse(args, out _);
-            return (ProfileCommand.Run(options), output.ToString(), error.ToString());
-        }
-        finally
-        {
-            Console.SetOut(oldOut);
-            Console.SetError(oldError);
-        }
-    }
+    private static (int code, string output, string error) Run(params string[] args) => ProgramRun.Run(args);
 
     [Fact]
     public void Show_prints_the_profile_with_its_members_and_write_makes_the_same_profile_from_that_json()
@@ -60,6 +44,10 @@ public sealed class ProfileCommandTests : IDisposable
     [InlineData("{\"Settings\": {\"GameLocale\": \"English, German\"}}", "$.Settings.GameLocale")]
     [InlineData("[1, 2]", "$")]
     [InlineData("{\"Cash\": ", "")]
+    [InlineData("{\"Cars\": [{\"Name\": \"Rook\\ud800ie\"}]}", "$.Cars[0].Name is not valid text")]
+    [InlineData("{\"Stages\": [{\"Name\": \"\\udfff\"}]}", "$.Stages[0].Name is not valid text")]
+    [InlineData("{\"Version\": \"1.\\udc00\\ud800\"}", "$.Version is not valid text")]
+    [InlineData("{\"Settings\": {\"\\ud800\": 1}}", "$.Settings has a member name that is not valid text")]
     public void Write_refuses_json_that_is_not_a_profile_naming_what_is_wrong(string json, string where)
     {
         var jsonFile = Path.Combine(_dir, "bad.json");
@@ -73,11 +61,44 @@ public sealed class ProfileCommandTests : IDisposable
         Assert.False(File.Exists(saveFile));
     }
 
+    [Fact]
+    public void Write_takes_a_surrogate_pair_as_the_character_it_is()
+    {
+        var jsonFile = Path.Combine(_dir, "pair.json");
+        File.WriteAllText(jsonFile, "{\"Cars\": [{\"Name\": \"\\ud83d\\ude97\"}]}");
+        var saveFile = Path.Combine(_dir, "out.dat");
+
+        Assert.Equal(0, Run("profile", "write", jsonFile, saveFile).code);
+        var (code, json, _) = Run("profile", "show", saveFile);
+
+        Assert.Equal(0, code);
+        using var doc = JsonDocument.Parse(json);
+        Assert.Equal("\ud83d\ude97", doc.RootElement.GetProperty("Cars")[0].GetProperty("Name").GetString());
+    }
+
+    [Fact]
+    public void Write_refuses_what_show_would_refuse_and_json_that_is_not_utf8()
+    {
+        var saveFile = Path.Combine(_dir, "out.dat");
+        var nulls = Path.Combine(_dir, "nulls.json");
+        File.WriteAllText(nulls, "{\"Cars\": [" + string.Join(",", Enumerable.Repeat("null", 5000)) + "]}");
+        var notUtf8 = Path.Combine(_dir, "latin1.json");
+        File.WriteAllBytes(notUtf8, [.. "{\"Version\": \""u8, 0xE9, .. "\"}"u8]);
+
+        var (nullsCode, _, nullsError) = Run("profile", "write", nulls, saveFile);
+        var (latinCode, _, latinError) = Run("profile", "write", notUtf8, saveFile);
+
+        Assert.Equal((1, 1), (nullsCode, latinCode));
+        Assert.Contains("profile show would refuse", nullsError);
+        Assert.Contains("is not a profile", latinError);
+        Assert.False(File.Exists(saveFile));
+    }
+
     [Theory]
-    [InlineData("not a profile", 1)]
-    [InlineData("missing", 1)]
-    [InlineData("usage", 2)]
-    public void Show_refuses_what_it_cannot_read(string input, int expected)
+    [InlineData("not a profile", 1, "profile: ")]
+    [InlineData("missing", 1, "profile: ")]
+    [InlineData("usage", 2, "Blitzmoor profile show: ")]
+    public void Show_refuses_what_it_cannot_read(string input, int expected, string prefix)
     {
         var file = Path.Combine(_dir, "input.dat");
         if (input == "not a profile") File.WriteAllBytes(file, ProfileSamples.OracleSerializeObject(new Stages()));
@@ -86,6 +107,6 @@ public sealed class ProfileCommandTests : IDisposable
 
         Assert.Equal(expected, code);
         Assert.Empty(output);
-        Assert.StartsWith("profile: ", error);
+        Assert.StartsWith(prefix, error);
     }
 }

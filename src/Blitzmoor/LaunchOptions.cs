@@ -1,0 +1,25 @@
+namespace Blitzmoor.App;
+
+/// <summary>What the player asked for on the command line; an option not given keeps the value here.</summary>
+internal sealed class LaunchOptions
+{
+    public const float DefaultSeconds = 60f;
+    public const float DefaultScreenshotAfter = 3f;
+    public static readonly WindowSize DefaultSize = new(1280, 720);
+
+    public int? Stage;
+    public string? SceneName;
+    public float Seconds = DefaultSeconds;
+    public int Seed;
+    public string Steer = "none";
+    public int Police;
+    public string? ScreenshotFile;
+    public float ScreenshotAfter = DefaultScreenshotAfter;
+    public string? DataDir;
+    public int? ApiLevel;
+    public bool Ads = true;
+    public WindowSize Size = DefaultSize;
+
+    public int Width => Size.Width;
+    public int Height => Size.Height;
+}

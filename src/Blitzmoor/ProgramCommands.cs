@@ -1,0 +1,183 @@
+using System.CommandLine;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
+
+namespace Blitzmoor.App;
+
+/// <summary>
+/// The program's command line in one place: every option once (its value, range, help text and the
+/// field of <see cref="LaunchOptions"/> it fills), then which commands take it, then the commands.
+/// Adding an option is one line below and its name in the lists of the commands that take it.
+/// Exit codes: 0 done, 1 a fault the program reported, 2 a wrong command line.
+/// </summary>
+internal static class ProgramCommands
+{
+    public const string ProgramName = "Blitzmoor";
+    public const int Done = 0, Fault = 1, WrongCommandLine = 2;
+
+    private static readonly BoundOption Stage = OptionKinds.WholeNumber("--stage", "N", "start straight in stage N (0 = the farm)", 0, 8)
+        .Into((o, v) => o.Stage = v);
+    private static readonly BoundOption Scene = OptionKinds.Text("--scene", "NAME", "open a scene by name (demo, engine-stress, Level-0)")
+        .Into((o, v) => o.SceneName = v);
+    private static readonly BoundOption Seconds = OptionKinds.Seconds("--seconds", $"seconds of play to simulate, at most a day (default {LaunchOptions.DefaultSeconds})", 0f, minIncluded: false, max: 86_400f)
+        .Into((o, v) => o.Seconds = v);
+    private static readonly BoundOption Seed = OptionKinds.WholeNumber("--seed", "K", "seed of the shared random generator (default 0)", int.MinValue, int.MaxValue)
+        .Into((o, v) => o.Seed = v);
+    private static readonly BoundOption Steer = OptionKinds.Choice("--steer", "MODE", "how the simulated player steers", "none", "none", "left", "right", "random", "weave")
+        .Into((o, v) => o.Steer = v);
+    private static readonly BoundOption Police = OptionKinds.WholeNumber("--police", "N", "keep N police cars in play, for stress runs", 0, 1000)
+        .Into((o, v) => o.Police = v);
+    private static readonly BoundOption Screenshot = OptionKinds.Text("--screenshot", "FILE", "save a PNG of the window after --after seconds, then exit")
+        .Into((o, v) => o.ScreenshotFile = v);
+    private static readonly BoundOption After = OptionKinds.Seconds("--after", $"seconds of real time before the screenshot (default {LaunchOptions.DefaultScreenshotAfter})", 0f, minIncluded: true, max: float.MaxValue)
+        .Into((o, v) => o.ScreenshotAfter = v);
+    private static readonly BoundOption Size = OptionKinds.Size("--size", $"window size, from {WindowSize.Smallest} to {WindowSize.Largest} (default {LaunchOptions.DefaultSize})")
+        .Into((o, v) => o.Size = v);
+    private static readonly BoundOption DataDir = OptionKinds.Text("--data-dir", "DIR", "use DIR instead of the per-user data directory")
+        .Into((o, v) => o.DataDir = v);
+    private static readonly BoundOption Ads = OptionKinds.Choice("--ads", "on|off", "the local stand-in advertisements", "on", "on", "off")
+        .Into((o, v) => o.Ads = v == "on");
+    private static readonly BoundOption ApiLevel = OptionKinds.WholeNumber("--api-level", "N", "the mobile OS level the defaults follow (default 26: 60 frames per second)", 1, 1000)
+        .Into((o, v) => o.ApiLevel = v);
+
+    private static readonly BoundOption[] PlayOptions = [Stage, Scene, Screenshot, After, Size, DataDir, Ads, ApiLevel];
+    private static readonly BoundOption[] SimulateOptions = [Stage, Scene, Seconds, Seed, Steer, Police, Size, DataDir, Ads, ApiLevel];
+    private static readonly BoundOption[] FuzzOptions = [Seed];
+
+    public static RootCommand Create()
+    {
+        var root = Define(new RootCommand("An arcade police chase. With no command it plays in a window."),
+            PlayOptions, (_, launch) => WindowCommand.Run(launch));
+        var play = Define(new Command("play", "play in a window (the same as no command)"),
+            PlayOptions, (_, launch) => WindowCommand.Run(launch));
+        var simulate = Define(new Command("simulate", "run a scene headless at 60 frames per second and print one JSON line"),
+            SimulateOptions, (_, launch) => Simulator.Run(launch));
+        foreach (var command in new[] { root, play, simulate }) command.Validators.Add(StageOrScene);
+        root.Subcommands.Add(play);
+        root.Subcommands.Add(simulate);
+        root.Subcommands.Add(ProfileCommands());
+        root.Subcommands.Add(CheckImage());
+        foreach (var option in root.Options)
+            if (option is VersionOption)
+            {
+                option.Recursive = true;
+                option.Action = new PrintVersion();
+            }
+        return root;
+    }
+
+    /// <summary>Parses and runs <paramref name="args"/>; a wrong command line is named on standard error with exit code 2.</summary>
+    public static int Invoke(string[] args)
+    {
+        var result = Create().Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
+        if (result.Errors.Count > 0 && result.Action is not { ClearsParseErrors: true })
+        {
+            var command = CommandPath(result.CommandResult);
+            foreach (var error in result.Errors) Console.Error.WriteLine($"{command}: {error.Message}");
+            Console.Error.WriteLine($"Run '{command} --help' for the options.");
+            return WrongCommandLine;
+        }
+        return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+    }
+
+    private static T Define<T>(T command, BoundOption[] options, Func<ParseResult, LaunchOptions, int> run) where T : Command
+    {
+        foreach (var bound in options) command.Options.Add(bound.Option);
+        command.SetAction(result =>
+        {
+            var launch = new LaunchOptions();
+            foreach (var bound in options) bound.Apply(result, launch);
+            return run(result, launch);
+        });
+        return command;
+    }
+
+    /// <summary>A run starts in one place: simulate needs one of the two, and nothing takes both.</summary>
+    private static void StageOrScene(CommandResult command)
+    {
+        var stage = command.GetResult(Stage.Option) is not null;
+        var scene = command.GetResult(Scene.Option) is not null;
+        if (stage && scene) command.AddError("--stage and --scene cannot be given together");
+        else if (!stage && !scene && command.Command.Name == "simulate") command.AddError("simulate needs --stage N or --scene NAME");
+    }
+
+    private static Command ProfileCommands()
+    {
+        var file = Argument("FILE", "a save file");
+        var show = new Command("show", "print a save file as JSON") { file };
+        show.SetAction(result => ProfileCommand.Show(result.GetRequiredValue(file)));
+
+        var json = Argument("JSON", "a JSON file as profile show prints it");
+        var target = Argument("FILE", "the save file to write");
+        var write = new Command("write", "write a save file from JSON") { json, target };
+        write.SetAction(result => ProfileCommand.Write(result.GetRequiredValue(json), result.GetRequiredValue(target)));
+
+        var count = new Argument<int>("N") { Description = "how many mutated save files, 1 to 10000000" };
+        count.CustomParser = result =>
+        {
+            try { return OptionKinds.ParseWholeNumber(result.Tokens[0].Value, 1, 10_000_000); }
+            catch (FormatException e)
+            {
+                result.AddError("N: " + e.Message);
+                return 0;
+            }
+        };
+        var fuzz = Define(new Command("fuzz", "feed N mutated save files to a profile and check what it does with each") { count },
+            FuzzOptions, (result, launch) => ProfileCommand.Fuzz(result.GetValue(count), launch.Seed));
+
+        return new Command("profile", "read, write and test save files") { show, write, fuzz };
+    }
+
+    private static Command CheckImage()
+    {
+        var png = Argument("PNG", "a screenshot");
+        var command = new Command("check-image", "check that a screenshot shows more than one flat colour") { png };
+        command.SetAction(result => ImageCheckCommand.Run(result.GetRequiredValue(png)));
+        return command;
+    }
+
+    private static Argument<string> Argument(string name, string description) => new(name) { Description = description };
+
+    private static string CommandPath(CommandResult? result)
+    {
+        var names = new List<string>();
+        for (var r = result; r is not null; r = r.Parent as CommandResult)
+            names.Insert(0, r.Parent is null ? ProgramName : r.Command.Name);
+        return string.Join(' ', names);
+    }
+}
+
+/// <summary>--version with any command, even one whose arguments are missing.</summary>
+internal sealed class PrintVersion : SynchronousCommandLineAction
+{
+    public override bool ClearsParseErrors => true;
+
+    public override int Invoke(ParseResult parseResult)
+    {
+        Console.Out.WriteLine(Startup.Version);
+        return ProgramCommands.Done;
+    }
+}
+
+/// <summary>An option and the field of <see cref="LaunchOptions"/> its value goes to when it is given.</summary>
+internal sealed class BoundOption(Option option, Action<ParseResult, LaunchOptions> apply)
+{
+    public Option Option { get; } = option;
+
+    public void Apply(ParseResult result, LaunchOptions options) => apply(result, options);
+}
+
+internal static class BoundOptionExtensions
+{
+    public static BoundOption Into<T>(this Option<T?> option, Action<LaunchOptions, T> set) where T : struct =>
+        new(option, (result, options) =>
+        {
+            if (result.GetValue(option) is { } value) set(options, value);
+        });
+
+    public static BoundOption Into<T>(this Option<T?> option, Action<LaunchOptions, T> set) where T : class =>
+        new(option, (result, options) =>
+        {
+            if (result.GetValue(option) is { } value) set(options, value);
+        });
+}
