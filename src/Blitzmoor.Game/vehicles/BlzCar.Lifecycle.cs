@@ -72,8 +72,8 @@ public sealed partial class BlzCar
         chaseAngle = Rand.Range(chaseAngleRange.X, chaseAngleRange.Y);
         hurtDelayCount = hurtDelay;
         speed += Rand.Range(speedVariation.X, speedVariation.Y);
-        StartRoutine(SpawnProtection(hurtDelay));
-        StartRoutine(RotateWheels());
+        SpawnProtection(hurtDelay);
+        StartRotatingWheels();
     }
 
     protected override void OnUpdate()
@@ -92,6 +92,25 @@ public sealed partial class BlzCar
         if (!avoiding) DefaultBehavior();
         Rotate(rotateDir);
     }
+
+    /// <summary>The timed steps run where routines would: after every frame step of this frame.</summary>
+    protected override void OnLateUpdate()
+    {
+        var now = Time.timeAsDouble;
+        if (_timers.WheelsTurning && Time.frameCount != _timers.WheelsStartedFrame)
+        {
+            if (isAlive) TurnWheels();
+            else _timers.WheelsTurning = false;
+        }
+        if (_timers.Protecting && Time.frameCount != _timers.ProtectionStartedFrame && now >= _timers.ProtectedUntil)
+        {
+            _timers.Protecting = false;
+            immune = false;
+        }
+        DrainOverheal(now);
+    }
+
+    protected override void OnDisable() => _timers.StopAll();
 
     protected override void OnPhysicsStep()
     {

@@ -62,13 +62,12 @@ internal sealed class PoliceEffects
         return debris;
     }
 
-    /// <summary>A taken pickup's sparkle: copied where the pickup was, so it destroys itself once played.</summary>
+    /// <summary>A taken pickup's sparkle, pooled like the explosion: it plays where the pickup was and goes back.</summary>
     private Transform Sparkle(string name, Color color, AudioClip sound)
     {
         var sparkle = Burst(name, color, 22, 4f, 0.5f, _shell, 0.3f, 2.4f, 0.3f, sound);
-        var remove = sparkle.AddComponent<BlzRemoveAfterTime>();
-        remove.removeAfterTime = 0.8f;
-        remove.destroy = true;
+        sparkle.AddComponent<PooledEffect>().lifetime = 0.8f;
+        sparkle.SetActive(false);
         return sparkle.transform;
     }
 

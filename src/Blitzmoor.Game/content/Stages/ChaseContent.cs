@@ -8,20 +8,19 @@ namespace Blitzmoor.Content;
 /// <summary>What a stage adds for the chase itself: the pool, police tiers, obstacles, pickups and the game-over screen.</summary>
 public static class ChaseContent
 {
-    private const int PoliceCopiesPerTier = 10;
-    private const int PickupCopies = 30;
-    private const int ExplosionCopies = 24;
-
     /// <summary>Called by a stage builder once its controller object, ground and canvases exist.</summary>
-    public static void Build(BlzGameController controller)
+    public static void Build(BlzGameController controller, ChasePoolSizes? sizes = null)
     {
+        sizes ??= new ChasePoolSizes();
         var area = new FarmArea(new Vector2(FarmLayout.HalfExtent - 20f), controller.spawnPoint.IsAlive() ? controller.spawnPoint.position : Vector3.Zero,
             FarmTerrain.HeightAt, (x, z) => FarmLayout.RoadDistance(x, z) < FarmLayout.RoadHalfWidth + 2f);
         var effects = new PoliceEffects();
         var pooler = new GameObject("ObjectPooler").AddComponent<ObjectPooler>();
-        pooler.copObjectPool.Add(new ObjectPool { objectToPool = effects.Explosion, amountToPool = ExplosionCopies, shouldExpand = true });
-        ConfigurePolice(controller.GetComponent<CopSpawnInArea>()!, pooler, effects);
-        ConfigurePickups(controller.GetComponent<ItemSpawnInArea>()!, pooler, effects);
+        pooler.copObjectPool.Add(new ObjectPool { objectToPool = effects.Explosion, amountToPool = sizes.Explosions, shouldExpand = true });
+        foreach (var sparkle in new[] { effects.CashSparkle, effects.RepairSparkle })
+            pooler.pickupObjectPool.Add(new ObjectPool { objectToPool = sparkle.gameObject, amountToPool = sizes.Sparkles, shouldExpand = true });
+        ConfigurePolice(controller.GetComponent<CopSpawnInArea>()!, pooler, effects, sizes.PolicePerTier);
+        ConfigurePickups(controller.GetComponent<ItemSpawnInArea>()!, pooler, effects, sizes.PickupsPerKind);
         ObstacleField.Place(new GameObject("Obstacles").transform, area, effects);
         controller.gameObject.AddComponent<ExplodeWithPlayer>().effectName = effects.Explosion.name;
 
@@ -31,14 +30,14 @@ public static class ChaseContent
         FpsOverlay.Build();
     }
 
-    private static void ConfigurePolice(CopSpawnInArea spawner, ObjectPooler pooler, PoliceEffects effects)
+    private static void ConfigurePolice(CopSpawnInArea spawner, ObjectPooler pooler, PoliceEffects effects, int copiesPerTier)
     {
         var tiers = PoliceTier.Farm;
         spawner.spawnGroup = new CopSpawnInArea.SpawnGroup[tiers.Length];
         for (var i = 0; i < tiers.Length; i++)
         {
             var template = PoliceCars.Build(tiers[i], effects);
-            pooler.copObjectPool.Add(new ObjectPool { objectToPool = template, amountToPool = PoliceCopiesPerTier, shouldExpand = true });
+            pooler.copObjectPool.Add(new ObjectPool { objectToPool = template, amountToPool = copiesPerTier, shouldExpand = true });
             spawner.spawnGroup[i] = new CopSpawnInArea.SpawnGroup
             {
                 spawnObject = template.transform,
@@ -54,17 +53,29 @@ public static class ChaseContent
         spawner.addedDetectionRange = 0.5f;
     }
 
-    private static void ConfigurePickups(ItemSpawnInArea spawner, ObjectPooler pooler, PoliceEffects effects)
+    private static void ConfigurePickups(ItemSpawnInArea spawner, ObjectPooler pooler, PoliceEffects effects, int copiesPerKind)
     {
         var coin = Pickups.Coin(effects);
         var bundle = Pickups.Bundle(effects);
         var wrench = Pickups.Wrench(effects);
         foreach (var template in new[] { coin, bundle, wrench })
-            pooler.pickupObjectPool.Add(new ObjectPool { objectToPool = template, amountToPool = PickupCopies, shouldExpand = true });
+            pooler.pickupObjectPool.Add(new ObjectPool { objectToPool = template, amountToPool = copiesPerKind, shouldExpand = true });
         spawner.spawnGroups = new[]
         {
             new ItemSpawnInArea.SpawnGroup { Name = "Cash", spawnObjects = new[] { coin.transform, coin.transform, bundle.transform }, spawnRate = 3f, spawnDelay = 1f, spawnReduction = 0.1f },
             new ItemSpawnInArea.SpawnGroup { Name = "Repair", spawnObjects = new[] { wrench.transform }, spawnRate = 10f, spawnDelay = 5f, spawnReduction = 0.5f },
         };
     }
+}
+
+/// <summary>
+/// How many copies of each kind a stage's pool makes at start-up: enough for the most a run keeps in play at
+/// once, so the chase never makes an object. A stage with a busier chase passes its own.
+/// </summary>
+public sealed class ChasePoolSizes
+{
+    public int PolicePerTier = 10;
+    public int PickupsPerKind = 30;
+    public int Explosions = 24;
+    public int Sparkles = 6;
 }
