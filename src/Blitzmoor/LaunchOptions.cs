@@ -13,6 +13,9 @@ internal sealed class LaunchOptions
     public int Seed;
     public string Steer = "none";
     public int Police;
+    public bool KeepAlive;
+    public string? FrameLog;
+    public bool Uncapped;
     public string? ScreenshotFile;
     public float ScreenshotAfter = DefaultScreenshotAfter;
     public string? DataDir;

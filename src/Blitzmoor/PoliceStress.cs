@@ -6,7 +6,7 @@ using Blitzmoor.Platform;
 namespace Blitzmoor.App;
 
 /// <summary>
-/// The benchmark knob behind --police N: once the run is live it keeps N police cars in play through the
+/// The benchmark knob behind --police N and --keep-alive: once the run is live it keeps N police cars in play through the
 /// stage's own spawner, and keeps the player's car at full health so the run stays a chase to the end.
 /// Before the run starts the pool is grown to N copies per tier (and a few spare) and every copy is switched on once, out
 /// of sight and each on its own spot, for a frame: the chase then only reuses cars that have already been through their
@@ -22,6 +22,10 @@ internal sealed class PoliceStress : Component
     private const int WarmUpColumns = 32;
 
     public int police;
+
+    /// <summary>Keeps <paramref name="police"/> cars in play (none: only the player kept alive) on the run of <paramref name="controller"/>.</summary>
+    public static void Install(BlzGameController controller, int police) => controller.gameObject.AddComponent<PoliceStress>().police = police;
+
     private BlzGameController _controller = null!;
     private CopSpawnInArea _spawner = null!;
     private readonly List<GameObject> _warming = new();
@@ -36,7 +40,7 @@ internal sealed class PoliceStress : Component
 
     protected internal override void OnUpdate()
     {
-        if (_warmUpStep < 2) WarmUpPool();
+        if (_warmUpStep < 2 && police > 0) WarmUpPool();
         if (!_controller.gameStarted || _controller.isGameOver) return;
         var player = _controller.playerObject;
         if (player.IsAlive()) player.health = player.healthMax;
@@ -71,6 +75,7 @@ internal sealed class PoliceStress : Component
         }
         foreach (var car in _warming)
         {
+            if (!car.activeSelf) continue;
             car.SetActive(false);
             pool.Enqueue(car);
         }

@@ -27,6 +27,12 @@ internal static class ProgramCommands
         .Into((o, v) => o.Steer = v);
     private static readonly BoundOption Police = OptionKinds.WholeNumber("--police", "N", "keep N police cars in play, for stress runs", 0, 1000)
         .Into((o, v) => o.Police = v);
+    private static readonly BoundOption KeepAlive = OptionKinds.Switch("--keep-alive", "keep the player's car at full health, so the run lasts all of --seconds")
+        .Into((o, v) => o.KeepAlive = v);
+    private static readonly BoundOption FrameLog = OptionKinds.Text("--frame-log", "FILE", "write the frame times' p50, p99 and max (ms) to FILE at exit")
+        .Into((o, v) => o.FrameLog = v);
+    private static readonly BoundOption Uncapped = OptionKinds.Switch("--uncapped", "draw as fast as the machine can: no frame-rate cap, no vertical sync")
+        .Into((o, v) => o.Uncapped = v);
     private static readonly BoundOption Screenshot = OptionKinds.Text("--screenshot", "FILE", "save a PNG of the window after --after seconds, then exit")
         .Into((o, v) => o.ScreenshotFile = v);
     private static readonly BoundOption After = OptionKinds.Seconds("--after", $"seconds of real time before the screenshot (default {LaunchOptions.DefaultScreenshotAfter})", 0f, minIncluded: true, max: float.MaxValue)
@@ -40,8 +46,8 @@ internal static class ProgramCommands
     private static readonly BoundOption ApiLevel = OptionKinds.WholeNumber("--api-level", "N", "the mobile OS level the defaults follow (default 26: 60 frames per second)", 1, 1000)
         .Into((o, v) => o.ApiLevel = v);
 
-    private static readonly BoundOption[] PlayOptions = [Stage, Scene, Screenshot, After, Size, DataDir, Ads, ApiLevel];
-    private static readonly BoundOption[] SimulateOptions = [Stage, Scene, Seconds, Seed, Steer, Police, Size, DataDir, Ads, ApiLevel];
+    private static readonly BoundOption[] PlayOptions = [Stage, Scene, Police, FrameLog, Uncapped, Screenshot, After, Size, DataDir, Ads, ApiLevel];
+    private static readonly BoundOption[] SimulateOptions = [Stage, Scene, Seconds, Seed, Steer, Police, KeepAlive, Size, DataDir, Ads, ApiLevel];
     private static readonly BoundOption[] FuzzOptions = [Seed];
 
     public static RootCommand Create()

@@ -45,5 +45,5 @@ internal static class Startup
     }
 
     public static IRunProbe? CreateProbe(LaunchOptions options) =>
-        options.Stage is not null ? new ProbeSet(new RunProbe(), new ChaseProbe(options.Police)) : null;
+        options.Stage is not null ? new ProbeSet(new RunProbe(), new ChaseProbe(options.Police, options.KeepAlive), new WorldProbe(options)) : null;
 }

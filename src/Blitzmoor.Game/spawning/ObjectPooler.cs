@@ -1,3 +1,4 @@
+using Assets.Tarvex.Core.Gameplay;
 using Blitzmoor.Platform;
 
 namespace Assets.Tarvex.Core.Pooling;
@@ -9,6 +10,8 @@ public sealed class ObjectPool
     public GameObject? objectToPool;
     public int amountToPool;
     public bool shouldExpand = true;
+    /// <summary>View widths from the middle of the view past which a copy in play goes back by itself; 0 never.</summary>
+    public float returnBeyondViewWidths;
 }
 
 /// <summary>The stage's pool: inactive copies of configured templates, handed out by template name, oldest first.</summary>
@@ -108,6 +111,7 @@ public sealed class ObjectPooler : Component
     {
         var copy = Instantiate(kind.objectToPool!);
         copy.SetActive(false);
+        if (kind.returnBeyondViewWidths > 0f) copy.AddComponent<ReturnWhenLeftBehind>().viewWidths = kind.returnBeyondViewWidths;
         var name = kind.objectToPool!.name;
         made[name] = made.GetValueOrDefault(name) + 1;
         return copy;

@@ -37,7 +37,8 @@ public static class ChaseContent
         for (var i = 0; i < tiers.Length; i++)
         {
             var template = PoliceCars.Build(tiers[i], effects);
-            pooler.copObjectPool.Add(new ObjectPool { objectToPool = template, amountToPool = copiesPerTier, shouldExpand = true });
+            pooler.copObjectPool.Add(new ObjectPool { objectToPool = template, amountToPool = copiesPerTier, shouldExpand = true,
+                returnBeyondViewWidths = ChasePoolSizes.LeftBehindViewWidths });
             spawner.spawnGroup[i] = new CopSpawnInArea.SpawnGroup
             {
                 spawnObject = template.transform,
@@ -59,7 +60,8 @@ public static class ChaseContent
         var bundle = Pickups.Bundle(effects);
         var wrench = Pickups.Wrench(effects);
         foreach (var template in new[] { coin, bundle, wrench })
-            pooler.pickupObjectPool.Add(new ObjectPool { objectToPool = template, amountToPool = copiesPerKind, shouldExpand = true });
+            pooler.pickupObjectPool.Add(new ObjectPool { objectToPool = template, amountToPool = copiesPerKind, shouldExpand = true,
+                returnBeyondViewWidths = ChasePoolSizes.LeftBehindViewWidths });
         spawner.spawnGroups = new[]
         {
             new ItemSpawnInArea.SpawnGroup { Name = "Cash", spawnObjects = new[] { coin.transform, coin.transform, bundle.transform }, spawnRate = 3f, spawnDelay = 1f, spawnReduction = 0.1f },
@@ -74,6 +76,9 @@ public static class ChaseContent
 /// </summary>
 public sealed class ChasePoolSizes
 {
+    /// <summary>Police cars and pickups this many view widths from the middle of the view have been left behind for good.</summary>
+    public const float LeftBehindViewWidths = 3f;
+
     public int PolicePerTier = 10;
     public int PickupsPerKind = 30;
     public int Explosions = 24;
