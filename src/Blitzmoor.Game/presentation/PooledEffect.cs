@@ -15,24 +15,11 @@ public sealed class PooledEffect : Component
     private bool _handedOut;
 
     /// <summary>Takes a copy of the named effect from the pool and plays it at a point; nothing when the pool has none.</summary>
-    public static void PlayAt(string effectName, Vector3 position) => PlayAt(effectName, position, null);
-
-    /// <summary>
-    /// Plays <paramref name="effect"/> at a pose: a pooled copy when the stage's pool keeps that kind, otherwise
-    /// a fresh copy of it (an effect that ends itself), so content decides what is reused.
-    /// </summary>
-    public static void Play(GameObject effect, Vector3 position, Quaternion rotation)
-    {
-        if (ObjectPooler.Instance.IsAlive() && ObjectPooler.Instance.Keeps(effect.name)) PlayAt(effect.name, position, rotation);
-        else Instantiate(effect, position, rotation);
-    }
-
-    private static void PlayAt(string effectName, Vector3 position, Quaternion? rotation)
+    public static void PlayAt(string effectName, Vector3 position)
     {
         var copy = ObjectPooler.Instance.GetPooledObject(effectName);
         if (copy is null) return;
         copy.transform.position = position;
-        if (rotation is { } r) copy.transform.rotation = r;
         copy.GetComponent<PooledEffect>()!._handedOut = true;
         copy.SetActive(true);
     }

@@ -78,9 +78,6 @@ public sealed class ObjectPooler : Component
         pooledByKey[key[..length]].Enqueue(o);
     }
 
-    /// <summary>Whether the pool has a kind of this template name.</summary>
-    public bool Keeps(string name) => pooledObjects?.ContainsKey(name) == true;
-
     /// <summary>Copies of a kind that are out of the pool: made so far minus those waiting in its queue.</summary>
     public int InPlay(string name) => made.TryGetValue(name, out var count) ? count - pooledObjects![name].Count : 0;
 

@@ -1,4 +1,3 @@
-using Assets.Tarvex.Core.Gameplay;
 using Assets.Tarvex.Core.Pooling;
 using Blitzmoor.Platform;
 
@@ -31,7 +30,7 @@ public sealed class BlzItem : Component
     {
         if (!gameController.IsAlive() || !other.transform.root.gameObject.CompareTag("Player")) return;
         gameController.OnPickup(type, functionParameter);
-        if (pickupEffect.IsAlive()) PooledEffect.Play(pickupEffect.gameObject, transform.position, transform.rotation);
+        if (pickupEffect.IsAlive()) Instantiate(pickupEffect, transform.position, transform.rotation);
         ObjectPooler.Instance.Enqueue(gameObject);
         gameObject.SetActive(false);
     }

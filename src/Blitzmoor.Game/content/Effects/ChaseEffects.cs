@@ -33,7 +33,7 @@ internal sealed class PoliceEffects
         RepairSparkle = Sparkle("RepairSparkle", new Color(0.35f, 0.8f, 1f, 1f), SoundBank.pickupRepair);
     }
 
-    /// <summary>Sparks that hang under a car, shown for a moment each time it lands a hit.</summary>
+    /// <summary>Sparks that hang under a car, shown for a moment each time it lands a hit; the car that is hit sounds it.</summary>
     public Transform AttachHitSparks(Transform car, Vector3 localPosition)
     {
         var sparks = PropParts.Child(car, "HitSparks", localPosition);
@@ -42,7 +42,6 @@ internal sealed class PoliceEffects
         burst.particles = sparks.GetComponent<ParticleSystem>();
         burst.particleCount = 16;
         burst.switchOffAfter = 0.45f;
-        AddSound(sparks, SoundBank.carHit);
         sparks.SetActive(false);
         return sparks.transform;
     }
@@ -62,12 +61,13 @@ internal sealed class PoliceEffects
         return debris;
     }
 
-    /// <summary>A taken pickup's sparkle, pooled like the explosion: it plays where the pickup was and goes back.</summary>
+    /// <summary>A taken pickup's sparkle: copied where the pickup was, so it destroys itself once played.</summary>
     private Transform Sparkle(string name, Color color, AudioClip sound)
     {
         var sparkle = Burst(name, color, 22, 4f, 0.5f, _shell, 0.3f, 2.4f, 0.3f, sound);
-        sparkle.AddComponent<PooledEffect>().lifetime = 0.8f;
-        sparkle.SetActive(false);
+        var remove = sparkle.AddComponent<BlzRemoveAfterTime>();
+        remove.removeAfterTime = 0.8f;
+        remove.destroy = true;
         return sparkle.transform;
     }
 

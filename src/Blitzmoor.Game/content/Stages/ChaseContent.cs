@@ -17,8 +17,6 @@ public static class ChaseContent
         var effects = new PoliceEffects();
         var pooler = new GameObject("ObjectPooler").AddComponent<ObjectPooler>();
         pooler.copObjectPool.Add(new ObjectPool { objectToPool = effects.Explosion, amountToPool = sizes.Explosions, shouldExpand = true });
-        foreach (var sparkle in new[] { effects.CashSparkle, effects.RepairSparkle })
-            pooler.pickupObjectPool.Add(new ObjectPool { objectToPool = sparkle.gameObject, amountToPool = sizes.Sparkles, shouldExpand = true });
         ConfigurePolice(controller.GetComponent<CopSpawnInArea>()!, pooler, effects, sizes.PolicePerTier);
         ConfigurePickups(controller.GetComponent<ItemSpawnInArea>()!, pooler, effects, sizes.PickupsPerKind);
         ObstacleField.Place(new GameObject("Obstacles").transform, area, effects);
@@ -82,5 +80,4 @@ public sealed class ChasePoolSizes
     public int PolicePerTier = 10;
     public int PickupsPerKind = 30;
     public int Explosions = 24;
-    public int Sparkles = 6;
 }
