@@ -14,6 +14,7 @@ public sealed class RaylibHost
     private readonly RaylibHostOptions _options;
     private readonly UiDrawList _interface = new();
     private int _frameRate = int.MinValue;
+    private readonly FrameLog _frameLog = new();
     private bool _hadFocus;
 
     public RaylibHost(Engine engine, RaylibHostOptions options)
@@ -26,7 +27,8 @@ public sealed class RaylibHost
     public int Run()
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow;
+        RL.SetConfigFlags(_options.Uncapped ? flags : flags | ConfigFlags.VSyncHint);
         RL.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!RL.IsWindowReady())
         {
@@ -39,7 +41,11 @@ public sealed class RaylibHost
             RL.SetWindowMinSize(320, 240);
             return Loop();
         }
-        finally { RL.CloseWindow(); }
+        finally
+        {
+            if (_options.FrameLogFile is { } log) _frameLog.WriteTo(log);
+            RL.CloseWindow();
+        }
     }
 
     private int Loop()
@@ -61,7 +67,9 @@ public sealed class RaylibHost
             HostInput.Read(height, RL.GetScreenWidth() > 0 ? width / (float)RL.GetScreenWidth() : 1f);
 
             var delta = RL.GetFrameTime();
+            _frameLog.Add(delta);
             _engine.Step(delta);
+            _options.AfterStep?.Invoke();
             if (audio is not null) audio.Update();
             else _engine.Audio.MixHeadless(delta);
 
@@ -111,8 +119,9 @@ public sealed class RaylibHost
 
     private void UpdateFrameRate()
     {
-        if (Application.targetFrameRate == _frameRate) return;
-        _frameRate = Application.targetFrameRate;
+        var wanted = _options.Uncapped ? 0 : Application.targetFrameRate;
+        if (wanted == _frameRate) return;
+        _frameRate = wanted;
         RL.SetTargetFPS(Math.Max(0, _frameRate));
     }
 }

@@ -82,3 +82,17 @@ internal sealed class PoliceStress : Component
         _warming.Clear();
     }
 }
+
+/// <summary>Puts the stress knob on a stage's run once its controller exists, for a run that no probe watches (the window).</summary>
+internal sealed class PoliceStressHook(int police)
+{
+    private BlzGameController? _controller;
+
+    /// <summary>Each run of the stage (a retry loads it afresh) gets its own knob.</summary>
+    public void AfterStep()
+    {
+        if (_controller.IsAlive()) return;
+        _controller = GameObject.FindObjectOfType<BlzGameController>();
+        if (_controller is not null) PoliceStress.Install(_controller, police);
+    }
+}

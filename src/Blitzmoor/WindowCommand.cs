@@ -11,8 +11,12 @@ internal static class WindowCommand
         using var engine = new Engine();
         Screen.SetSize(options.Width, options.Height);
         if (Startup.Prepare(engine, options) is null) return 2;
+        var stress = options.Police > 0 ? new PoliceStressHook(options.Police) : null;
         var host = new RaylibHost(engine, new RaylibHostOptions
         {
+            AfterStep = stress is null ? null : stress.AfterStep,
+            Uncapped = options.Uncapped,
+            FrameLogFile = options.FrameLog is { } log ? Path.GetFullPath(log) : null,
             Width = options.Width,
             Height = options.Height,
             ScreenshotFile = options.ScreenshotFile is { } file ? Path.GetFullPath(file) : null,
