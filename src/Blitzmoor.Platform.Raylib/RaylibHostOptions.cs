@@ -20,6 +20,9 @@ public sealed class RaylibHostOptions
     /// <summary>Called after each engine step, before drawing.</summary>
     public Action? AfterStep;
 
+    /// <summary>Four-sample anti-aliasing of edges; a software renderer draws about twice as fast without it.</summary>
+    public bool Multisampling = true;
+
     /// <summary>Draws as fast as the machine can: no frame-rate cap and no vertical sync, whatever the game asks.</summary>
     public bool Uncapped;
 

@@ -16,6 +16,7 @@ internal sealed class LaunchOptions
     public bool KeepAlive;
     public string? FrameLog;
     public bool Uncapped;
+    public bool Multisampling = true;
     public string? ScreenshotFile;
     public float ScreenshotAfter = DefaultScreenshotAfter;
     public string? DataDir;

@@ -33,6 +33,8 @@ internal static class ProgramCommands
         .Into((o, v) => o.FrameLog = v);
     private static readonly BoundOption Uncapped = OptionKinds.Switch("--uncapped", "draw as fast as the machine can: no frame-rate cap, no vertical sync")
         .Into((o, v) => o.Uncapped = v);
+    private static readonly BoundOption Msaa = OptionKinds.Choice("--msaa", "on|off", "four-sample anti-aliasing of edges; off draws about twice as fast on a software renderer", "on", "on", "off")
+        .Into((o, v) => o.Multisampling = v == "on");
     private static readonly BoundOption Screenshot = OptionKinds.Text("--screenshot", "FILE", "save a PNG of the window after --after seconds, then exit")
         .Into((o, v) => o.ScreenshotFile = v);
     private static readonly BoundOption After = OptionKinds.Seconds("--after", $"seconds of real time before the screenshot (default {LaunchOptions.DefaultScreenshotAfter})", 0f, minIncluded: true, max: float.MaxValue)
@@ -46,7 +48,7 @@ internal static class ProgramCommands
     private static readonly BoundOption ApiLevel = OptionKinds.WholeNumber("--api-level", "N", "the mobile OS level the defaults follow (default 26: 60 frames per second)", 1, 1000)
         .Into((o, v) => o.ApiLevel = v);
 
-    private static readonly BoundOption[] PlayOptions = [Stage, Scene, Police, FrameLog, Uncapped, Screenshot, After, Size, DataDir, Ads, ApiLevel];
+    private static readonly BoundOption[] PlayOptions = [Stage, Scene, Police, FrameLog, Uncapped, Msaa, Screenshot, After, Size, DataDir, Ads, ApiLevel];
     private static readonly BoundOption[] SimulateOptions = [Stage, Scene, Seconds, Seed, Steer, Police, KeepAlive, Size, DataDir, Ads, ApiLevel];
     private static readonly BoundOption[] FuzzOptions = [Seed];
 

@@ -16,6 +16,7 @@ internal static class WindowCommand
         {
             AfterStep = stress is null ? null : stress.AfterStep,
             Uncapped = options.Uncapped,
+            Multisampling = options.Multisampling,
             FrameLogFile = options.FrameLog is { } log ? Path.GetFullPath(log) : null,
             Width = options.Width,
             Height = options.Height,
