@@ -89,6 +89,7 @@ public sealed class RaylibHost
                 return saved ? 0 : 1;
             }
             RL.EndDrawing();
+            _frameLog.Shown();
         }
         return 0;
     }

@@ -36,7 +36,8 @@ public sealed class MeshCollider : Collider
         var vertices = mesh.vertices;
         var indices = mesh.triangles;
         var skipped = 0;
-        var welder = new VertexWelder();
+        var welder = new VertexWelder(vertices.Length / 2);
+        Proxies.EnsureCapacity(indices.Length / 3);
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             int ia = indices[i], ib = indices[i + 1], ic = indices[i + 2];

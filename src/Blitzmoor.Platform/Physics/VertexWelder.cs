@@ -10,9 +10,25 @@ namespace Blitzmoor.Platform;
 internal sealed class VertexWelder
 {
     private const float Tolerance = 1e-4f;
-    private readonly Dictionary<(long, long, long), Vector3> _cells = new();
+    private readonly Dictionary<(long, long, long), Vector3> _cells;
+    /// <summary>Most copies of a corner are bit for bit the same: one look-up settles those.</summary>
+    private readonly Dictionary<Vector3, Vector3> _seen;
+
+    public VertexWelder(int expectedVertices = 0)
+    {
+        _cells = new Dictionary<(long, long, long), Vector3>(expectedVertices);
+        _seen = new Dictionary<Vector3, Vector3>(expectedVertices);
+    }
 
     public Vector3 Weld(Vector3 v)
+    {
+        if (_seen.TryGetValue(v, out var known)) return known;
+        var welded = Search(v);
+        _seen.Add(v, welded);
+        return welded;
+    }
+
+    private Vector3 Search(Vector3 v)
     {
         var key = Cell(v);
         for (var dx = -1; dx <= 1; dx++)
