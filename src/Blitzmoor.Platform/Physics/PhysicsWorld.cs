@@ -30,6 +30,8 @@ public sealed partial class PhysicsWorld : IDisposable
         _triggers = new TriggerEvents(_tree, _groundTree);
     }
 
+    internal int TriggerPairCapacity => _triggers.Capacity;
+
     internal void Register(Collider collider)
     {
         if (collider.IsRegistered) return;

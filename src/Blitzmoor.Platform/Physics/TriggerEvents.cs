@@ -25,7 +25,7 @@ internal sealed class TriggerEvents
     private enum Kind { Enter, Stay, Exit }
 
     private const int InitialCapacity = 64;
-    /// <summary>Steps in which the pair count must stay far below the buffers' size before they shrink.</summary>
+    /// <summary>Steps in a row the pair count must stay below a quarter of the buffers' size before they shrink.</summary>
     private const int StepsBeforeShrinking = 300;
 
     private readonly DynamicTree _tree, _groundTree;
@@ -33,7 +33,10 @@ internal sealed class TriggerEvents
     private readonly List<IDynamicTreeProxy> _groundHits = new();
     private Pair[] _current = new Pair[InitialCapacity], _previous = new Pair[InitialCapacity], _exits = new Pair[16];
     private int _currentCount, _previousCount, _exitCount;
-    private int _recentPeak, _stepsSincePeakReset;
+    private int _stepsWellBelow, _peakWellBelow;
+
+    /// <summary>How many pairs the buffers hold before they grow again.</summary>
+    internal int Capacity => Math.Max(_current.Length, _previous.Length);
 
     public TriggerEvents(DynamicTree tree, DynamicTree groundTree)
     {
@@ -70,17 +73,20 @@ internal sealed class TriggerEvents
     /// </summary>
     private void ShrinkAfterSpike(int used)
     {
-        _recentPeak = Math.Max(_recentPeak, used);
-        if (++_stepsSincePeakReset < StepsBeforeShrinking) return;
-        var size = Math.Max(InitialCapacity, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, _recentPeak) * 2));
-        if (_current.Length > size * 2)
+        if (used * 4 > Capacity)
         {
-            _current = new Pair[size];
-            Array.Resize(ref _previous, size);
+            _stepsWellBelow = 0;
+            _peakWellBelow = 0;
+            return;
         }
-        if (_exits.Length > size * 2) _exits = new Pair[size];
-        _recentPeak = 0;
-        _stepsSincePeakReset = 0;
+        _peakWellBelow = Math.Max(_peakWellBelow, used);
+        if (++_stepsWellBelow < StepsBeforeShrinking) return;
+        var size = Math.Max(InitialCapacity, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, _peakWellBelow) * 2));
+        if (_current.Length > size) _current = new Pair[size];
+        if (_previous.Length > size) Array.Resize(ref _previous, size);
+        if (_exits.Length > size) _exits = new Pair[size];
+        _stepsWellBelow = 0;
+        _peakWellBelow = 0;
     }
 
     private void FindGroundOverlaps(List<Collider> candidates)

@@ -216,4 +216,20 @@ public sealed class TriggerTests : IDisposable
         ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false, body: true);
         for (var i = 0; i < PhysicsWorld.StepsBeforeResting * 2; i++) Assert.Contains("Zone.stay(Car)", StepEvents());
     }
+
+    [Fact]
+    public void A_crowd_on_one_spot_grows_the_pair_buffers_and_once_it_has_spread_they_shrink_again()
+    {
+        const int crowd = 120;
+        var boxes = new List<BoxCollider>();
+        for (var i = 0; i < crowd; i++) boxes.Add(ListeningBox("Crowd" + i, Vector3.Zero, trigger: true, body: true));
+        var events = StepEvents();
+        Assert.Equal(crowd * (crowd - 1) / 2 * 4, events.Count);
+        Assert.True(_host.Engine.Physics.TriggerPairCapacity >= crowd * (crowd - 1) / 2);
+
+        for (var i = 0; i < boxes.Count; i++) boxes[i].transform.position = new Vector3(i * 3f, 0, 0);
+        Assert.Equal(crowd * (crowd - 1) / 2 * 2, StepEvents().Count);
+        for (var i = 0; i < 400; i++) Assert.Empty(StepEvents());
+        Assert.True(_host.Engine.Physics.TriggerPairCapacity <= 128, $"still room for {_host.Engine.Physics.TriggerPairCapacity} pairs");
+    }
 }
