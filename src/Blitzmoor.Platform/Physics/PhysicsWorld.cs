@@ -111,9 +111,15 @@ public sealed partial class PhysicsWorld : IDisposable
             }
             if (moved) StartTracking(c);
             else if (c.Tracked && c.Body is null && ++c.StepsStill >= StepsBeforeResting) StopTracking(c);
-            if (c.Tracked && (c.isTrigger || _groundTriggers > 0)) _groundCandidates.Add(c);
+            if (c.Tracked && (c.isTrigger || _groundTriggers > 0) && MayTouchGround(c)) _groundCandidates.Add(c);
         }
         _tree.Update(false, dt);
+    }
+
+    private bool MayTouchGround(Collider c)
+    {
+        var ground = _groundLayers.Mask;
+        return (Physics.IgnoredLayers[c.AddedLayer] & ground) != ground;
     }
 
     private void StartTracking(Collider c)
@@ -143,11 +149,12 @@ public sealed partial class PhysicsWorld : IDisposable
 
     private void AddProxies(Collider collider)
     {
+        // The tree asks the pair filter as it adds, and the filter reads the layer recorded here.
+        collider.AddedLayer = collider.gameObject.layer;
+        collider.AddedAsTrigger = collider.isTrigger;
         var tree = TreeOf(collider);
         var proxies = collider.Proxies;
         for (var i = 0; i < proxies.Count; i++) tree.AddProxy(proxies[i], collider.Tracked);
-        collider.AddedLayer = collider.gameObject.layer;
-        collider.AddedAsTrigger = collider.isTrigger;
         (collider.FollowsTransform ? _shapeLayers : _groundLayers).Add(collider.AddedLayer);
         if (!collider.FollowsTransform && collider.AddedAsTrigger) _groundTriggers++;
     }
@@ -163,13 +170,14 @@ public sealed partial class PhysicsWorld : IDisposable
 
     /// <summary>
     /// Pairs worth tracking: two different colliders, at least one a trigger and at least one moving, not
-    /// parts of one body. Two things standing still cannot start or stop touching.
+    /// parts of one body, of layers that may touch. Two things standing still cannot start or stop touching.
     /// </summary>
     internal static bool MayTouch(IDynamicTreeProxy first, IDynamicTreeProxy second)
     {
         var a = ((ColliderProxy)first).Owner;
         var b = ((ColliderProxy)second).Owner;
         if (a == b || !(a.isTrigger || b.isTrigger) || !(a.Tracked || b.Tracked)) return false;
+        if ((Physics.IgnoredLayers[a.AddedLayer] & (1 << b.AddedLayer)) != 0) return false;
         return a.Body is null || a.Body != b.Body;
     }
 

@@ -125,6 +125,24 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void Layers_set_to_ignore_each_other_never_pair_neither_with_shapes_nor_with_the_ground()
+    {
+        const int cars = 20, terrain = 21;
+        Platform.Physics.IgnoreLayerCollision(cars, terrain);
+        try
+        {
+            Ground(Grid(4, 1f), terrain);
+            var zone = Box("Zone", new Vector3(2, 0, 2), Vector3.One, layer: terrain, trigger: true);
+            zone.gameObject.AddComponent<Listener>();
+            var car = Box("Car", new Vector3(2.2f, 0, 2), Vector3.One, layer: cars, trigger: true, body: true);
+            car.gameObject.AddComponent<Listener>();
+            Assert.Empty(StepEvents());
+            Assert.True(Platform.Physics.GetIgnoreLayerCollision(terrain, cars));
+        }
+        finally { Platform.Physics.IgnoreLayerCollision(cars, terrain, false); }
+    }
+
+    [Fact]
     public void Triggers_touching_the_ground_mesh_get_one_event_per_collider_not_per_triangle()
     {
         var ground = Ground(Grid(4, 1f), 0);
