@@ -1,3 +1,4 @@
+using Assets.Tarvex.Core.Pooling;
 using Assets.Tarvex.Core.Managers;
 using Blitzmoor.Platform;
 
@@ -86,6 +87,7 @@ internal sealed class ChaseProbe : IRunProbe
         report.Add("policeActive", active);
         report.Add("policePeak", _peakPolice);
         report.Add("policeKilled", _killed);
+        report.Add("poolCopiesMadeInPlay", ObjectPooler.Instance.IsAlive() ? ObjectPooler.Instance.CopiesMadeInPlay : null);
         report.Add("pickupsTaken", _pickups);
         report.Add("cashPicked", _cash);
         report.Add("gameOver", _gameOverScreen);

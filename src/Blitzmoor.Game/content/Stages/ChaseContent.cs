@@ -18,7 +18,7 @@ public static class ChaseContent
         var pooler = new GameObject("ObjectPooler").AddComponent<ObjectPooler>();
         pooler.copObjectPool.Add(new ObjectPool { objectToPool = effects.Explosion, amountToPool = sizes.Explosions, shouldExpand = true });
         ConfigurePolice(controller.GetComponent<CopSpawnInArea>()!, pooler, effects, sizes.PolicePerTier);
-        ConfigurePickups(controller.GetComponent<ItemSpawnInArea>()!, pooler, effects, sizes.PickupsPerKind);
+        ConfigurePickups(controller.GetComponent<ItemSpawnInArea>()!, pooler, effects, sizes.PickupLingerSeconds, controller.maxDifficulty);
         ObstacleField.Place(new GameObject("Obstacles").transform, area, effects);
         controller.gameObject.AddComponent<ExplodeWithPlayer>().effectName = effects.Explosion.name;
 
@@ -52,19 +52,22 @@ public static class ChaseContent
         spawner.addedDetectionRange = 0.5f;
     }
 
-    private static void ConfigurePickups(ItemSpawnInArea spawner, ObjectPooler pooler, PoliceEffects effects, int copiesPerKind)
+    private static void ConfigurePickups(ItemSpawnInArea spawner, ObjectPooler pooler, PoliceEffects effects, float lingerSeconds, int difficultySteps)
     {
         var coin = Pickups.Coin(effects);
         var bundle = Pickups.Bundle(effects);
         var wrench = Pickups.Wrench(effects);
-        foreach (var template in new[] { coin, bundle, wrench })
-            pooler.pickupObjectPool.Add(new ObjectPool { objectToPool = template, amountToPool = copiesPerKind, shouldExpand = true,
-                returnBeyondViewWidths = ChasePoolSizes.LeftBehindViewWidths });
         spawner.spawnGroups = new[]
         {
             new ItemSpawnInArea.SpawnGroup { Name = "Cash", spawnObjects = new[] { coin.transform, coin.transform, bundle.transform }, spawnRate = 3f, spawnDelay = 1f, spawnReduction = 0.1f },
             new ItemSpawnInArea.SpawnGroup { Name = "Repair", spawnObjects = new[] { wrench.transform }, spawnRate = 10f, spawnDelay = 5f, spawnReduction = 0.5f },
         };
+        foreach (var template in new[] { coin, bundle, wrench })
+            pooler.pickupObjectPool.Add(new ObjectPool
+            {
+                objectToPool = template, amountToPool = spawner.MostPlacedWithin(template.transform, lingerSeconds, difficultySteps), shouldExpand = true,
+                returnBeyondViewWidths = ChasePoolSizes.LeftBehindViewWidths,
+            });
     }
 }
 
@@ -78,6 +81,7 @@ public sealed class ChasePoolSizes
     public const float LeftBehindViewWidths = 3f;
 
     public int PolicePerTier = 10;
-    public int PickupsPerKind = 30;
+    /// <summary>Pickups nobody takes may lie this long before the player has left them behind; each kind gets copies for as many as its spawners place meanwhile.</summary>
+    public float PickupLingerSeconds = 240f;
     public int Explosions = 24;
 }
