@@ -3,11 +3,20 @@ namespace Blitzmoor.Platform.Raylib;
 /// <summary>Where common sans-serif TTF fonts live on Linux, Windows and macOS, regular with its bold.</summary>
 internal static class FontFiles
 {
+    /// <summary>The first font whose regular file holds together (and its bold, when that does too); a damaged one is passed over with a log line.</summary>
     public static (string regular, string? bold)? Find()
     {
         foreach (var (regular, bold) in Candidates())
-            if (File.Exists(regular)) return (regular, File.Exists(bold) ? bold : null);
+            if (File.Exists(regular) && Usable(regular)) return (regular, File.Exists(bold) && Usable(bold) ? bold : null);
         return null;
+    }
+
+    /// <summary>raylib's loader trusts the file's structure and crashes on a damaged one, so it only ever sees files that passed the check.</summary>
+    private static bool Usable(string path)
+    {
+        if (TrueTypeCheck.Problem(path) is not { } problem) return true;
+        Log.Warning($"The font {path} cannot be used ({problem}); trying the next one");
+        return false;
     }
 
     private static IEnumerable<(string regular, string bold)> Candidates()

@@ -5,16 +5,43 @@ using RL = Raylib_cs.Raylib;
 namespace Blitzmoor.Platform.Raylib;
 
 /// <summary>
-/// Reads mouse, touch, keyboard and up to four gamepads into the engine's input before each frame.
-/// Gamepads get a 0.25 deadzone; the pointer position is in framebuffer pixels from the bottom-left.
+/// Turns raylib's device state into the engine's input events. It is sampled after every one of
+/// raylib's polls (the host polls many times while it waits for the next frame) and queues each change
+/// since the last sample. Keys also come from raylib's queue of presses, so a key pressed and released
+/// within one poll still arrives as a press and a release. The pointer is in framebuffer pixels from the
+/// bottom-left; sticks are reported raw, the engine's mapping applies the dead zone.
 /// </summary>
-internal static class HostInput
+internal sealed class HostInput
 {
-    private const float Deadzone = 0.25f;
-    private const int MaxGamepads = 4;
+    private const float AxisNoise = 0.002f;
 
     /// <summary>The engine's keys are named as raylib names them, so new keys map themselves.</summary>
     private static readonly (Key key, KeyboardKey raylib)[] Keys = MapKeys();
+    private static readonly int[] SlotOfRaylibKey = SlotsOf(Keys);
+
+    private static readonly (PadButton button, GamepadButton raylib)[] PadButtons =
+    {
+        (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft), (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1), (PadButton.RightShoulder, GamepadButton.RightTrigger1),
+        (PadButton.Back, GamepadButton.MiddleLeft), (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.Up, GamepadButton.LeftFaceUp), (PadButton.Down, GamepadButton.LeftFaceDown),
+        (PadButton.Left, GamepadButton.LeftFaceLeft), (PadButton.Right, GamepadButton.LeftFaceRight),
+        (PadButton.LeftStick, GamepadButton.LeftThumb), (PadButton.RightStick, GamepadButton.RightThumb),
+    };
+
+    private static readonly (PadAxis axis, GamepadAxis raylib)[] PadAxes =
+    {
+        (PadAxis.LeftX, GamepadAxis.LeftX), (PadAxis.LeftY, GamepadAxis.LeftY), (PadAxis.RightX, GamepadAxis.RightX),
+        (PadAxis.RightY, GamepadAxis.RightY), (PadAxis.LeftTrigger, GamepadAxis.LeftTrigger), (PadAxis.RightTrigger, GamepadAxis.RightTrigger),
+    };
+
+    private readonly bool[] _keyHeld = new bool[Keys.Length];
+    private readonly bool[] _padPresent = new bool[Input.MaxPads];
+    private readonly bool[,] _padHeld = new bool[Input.MaxPads, PadButtons.Length];
+    private readonly float[,] _padAxis = new float[Input.MaxPads, PadAxes.Length];
+    private bool _pointerHeld;
+    private Vector2 _pointer = new(float.NaN);
 
     private static (Key, KeyboardKey)[] MapKeys()
     {
@@ -28,60 +55,99 @@ internal static class HostInput
         return map.ToArray();
     }
 
-    /// <summary>Alt+Enter belongs to the window (fullscreen), not to "Submit".</summary>
-    public static bool AltHeld => RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
-
-    public static void Read(int screenHeight, float framebufferScale)
+    private static int[] SlotsOf((Key, KeyboardKey raylib)[] keys)
     {
-        ReadPointer(screenHeight, framebufferScale);
-        foreach (var (key, raylib) in Keys) Input.SetKey(key, RL.IsKeyDown(raylib));
-
-        var horizontal = KeyAxis(KeyboardKey.Left, KeyboardKey.A, KeyboardKey.Right, KeyboardKey.D);
-        var vertical = KeyAxis(KeyboardKey.Down, KeyboardKey.S, KeyboardKey.Up, KeyboardKey.W);
-        var cancel = RL.IsKeyDown(KeyboardKey.Escape);
-        var submit = (!AltHeld && (RL.IsKeyDown(KeyboardKey.Enter) || RL.IsKeyDown(KeyboardKey.KpEnter))) || RL.IsKeyDown(KeyboardKey.Space);
-        for (var pad = 0; pad < MaxGamepads; pad++)
-        {
-            if (!RL.IsGamepadAvailable(pad)) continue;
-            horizontal = Stronger(horizontal, PadAxis(pad, GamepadAxis.LeftX, GamepadButton.LeftFaceLeft, GamepadButton.LeftFaceRight, 1f));
-            vertical = Stronger(vertical, PadAxis(pad, GamepadAxis.LeftY, GamepadButton.LeftFaceDown, GamepadButton.LeftFaceUp, -1f));
-            cancel |= RL.IsGamepadButtonDown(pad, GamepadButton.RightFaceRight) || RL.IsGamepadButtonDown(pad, GamepadButton.MiddleRight);
-            submit |= RL.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown);
-        }
-        Input.SetAxis(Input.Horizontal, horizontal);
-        Input.SetAxis(Input.Vertical, vertical);
-        Input.SetButton(Input.Cancel, cancel);
-        Input.SetButton(Input.Submit, submit);
+        var max = 0;
+        foreach (var (_, raylib) in keys) max = Math.Max(max, (int)raylib);
+        var slots = new int[max + 1];
+        Array.Fill(slots, -1);
+        for (var i = 0; i < keys.Length; i++) slots[(int)keys[i].raylib] = i;
+        return slots;
     }
 
-    private static void ReadPointer(int screenHeight, float framebufferScale)
+    /// <summary>Queues every change raylib's latest poll brought.</summary>
+    public void Sample(int screenHeight, float framebufferScale)
+    {
+        SampleKeys();
+        SamplePointer(screenHeight, framebufferScale);
+        for (var pad = 0; pad < Input.MaxPads; pad++) SamplePad(pad);
+    }
+
+    private void SampleKeys()
+    {
+        for (var code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+        {
+            var slot = (uint)code < (uint)SlotOfRaylibKey.Length ? SlotOfRaylibKey[code] : -1;
+            if (slot < 0) continue;
+            // The queue holds presses only: a press of a key still held here means it was let go in between.
+            if (_keyHeld[slot]) Input.Enqueue(InputEvent.KeyChange(Keys[slot].key, false));
+            Input.Enqueue(InputEvent.KeyChange(Keys[slot].key, true));
+            _keyHeld[slot] = true;
+        }
+        for (var i = 0; i < Keys.Length; i++)
+        {
+            var down = RL.IsKeyDown(Keys[i].raylib);
+            if (down == _keyHeld[i]) continue;
+            _keyHeld[i] = down;
+            Input.Enqueue(InputEvent.KeyChange(Keys[i].key, down));
+        }
+    }
+
+    private void SamplePointer(int screenHeight, float framebufferScale)
     {
         var mouseHeld = RL.IsMouseButtonDown(MouseButton.Left);
         var touch = !mouseHeld && RL.GetTouchPointCount() > 0;
-        var position = touch ? RL.GetTouchPosition(0) : RL.GetMousePosition();
-        position *= framebufferScale;
-        Input.SetPointer(mouseHeld || touch, new Vector2(position.X, screenHeight - position.Y), isMouse: !touch);
-        Input.SetScroll(RL.GetMouseWheelMove());
+        var held = mouseHeld || touch;
+        var position = (touch ? RL.GetTouchPosition(0) : RL.GetMousePosition()) * framebufferScale;
+        position = new Vector2(position.X, screenHeight - position.Y);
+        if (held != _pointerHeld || position != _pointer)
+        {
+            _pointerHeld = held;
+            _pointer = position;
+            Input.Enqueue(InputEvent.Pointer(held, position, isMouse: !touch));
+        }
+        var wheel = RL.GetMouseWheelMove();
+        if (wheel != 0f) Input.Enqueue(InputEvent.Scroll(wheel));
     }
 
-    private static float KeyAxis(KeyboardKey negative, KeyboardKey negativeAlt, KeyboardKey positive, KeyboardKey positiveAlt)
+    private void SamplePad(int pad)
     {
-        var value = 0f;
-        if (RL.IsKeyDown(negative) || RL.IsKeyDown(negativeAlt)) value -= 1f;
-        if (RL.IsKeyDown(positive) || RL.IsKeyDown(positiveAlt)) value += 1f;
-        return value;
+        var present = RL.IsGamepadAvailable(pad);
+        if (!present)
+        {
+            if (!_padPresent[pad]) return;
+            _padPresent[pad] = false;
+            Input.ReleasePad(pad);
+            for (var i = 0; i < PadButtons.Length; i++) _padHeld[pad, i] = false;
+            for (var i = 0; i < PadAxes.Length; i++) _padAxis[pad, i] = 0f;
+            return;
+        }
+        _padPresent[pad] = true;
+        for (var i = 0; i < PadButtons.Length; i++)
+        {
+            var down = RL.IsGamepadButtonDown(pad, PadButtons[i].raylib);
+            if (down == _padHeld[pad, i]) continue;
+            _padHeld[pad, i] = down;
+            Input.Enqueue(InputEvent.PadButtonChange(pad, PadButtons[i].button, down));
+        }
+        for (var i = 0; i < PadAxes.Length; i++)
+        {
+            var value = ReadAxis(pad, PadAxes[i].axis, PadAxes[i].raylib);
+            if (MathF.Abs(value - _padAxis[pad, i]) < AxisNoise) continue;
+            _padAxis[pad, i] = value;
+            Input.Enqueue(InputEvent.PadAxisMove(pad, PadAxes[i].axis, value));
+        }
     }
 
-    /// <summary>The stick past the deadzone, else the d-pad; <paramref name="stickSign"/> turns raylib's down-positive y into up-positive.</summary>
-    private static float PadAxis(int pad, GamepadAxis axis, GamepadButton negative, GamepadButton positive, float stickSign)
+    /// <summary>raylib's sticks point down for positive y and its triggers rest at -1; the engine's point up and rest at 0.</summary>
+    private static float ReadAxis(int pad, PadAxis axis, GamepadAxis raylib)
     {
-        var stick = RL.GetGamepadAxisMovement(pad, axis) * stickSign;
-        if (MathF.Abs(stick) >= Deadzone) return Math.Clamp((stick - MathF.Sign(stick) * Deadzone) / (1f - Deadzone), -1f, 1f);
-        var value = 0f;
-        if (RL.IsGamepadButtonDown(pad, negative)) value -= 1f;
-        if (RL.IsGamepadButtonDown(pad, positive)) value += 1f;
-        return value;
+        var value = RL.GetGamepadAxisMovement(pad, raylib);
+        return axis switch
+        {
+            PadAxis.LeftY or PadAxis.RightY => -value,
+            PadAxis.LeftTrigger or PadAxis.RightTrigger => Math.Clamp((value + 1f) * 0.5f, 0f, 1f),
+            _ => value,
+        };
     }
-
-    private static float Stronger(float a, float b) => MathF.Abs(b) > MathF.Abs(a) ? b : a;
 }

@@ -4,18 +4,21 @@ using RL = Raylib_cs.Raylib;
 namespace Blitzmoor.Platform.Raylib;
 
 /// <summary>
-/// The desktop window: each frame reads input, steps the engine by the real frame time, feeds the
-/// sound device and draws the scene and the interface. Escape is the game's "Cancel", so it never
-/// closes the window; F11 and Alt+Enter switch borderless fullscreen.
+/// The desktop window: each frame applies the window's wished state, steps the engine by the real
+/// frame time with the input that arrived since the last frame, feeds the sound device and draws the
+/// scene and the interface, then waits for the next frame while it keeps reading the devices. Escape is
+/// the game's "Cancel", so it never closes the window; F11 and Alt+Enter switch fullscreen.
 /// </summary>
 public sealed class RaylibHost
 {
     private readonly Engine _engine;
     private readonly RaylibHostOptions _options;
     private readonly UiDrawList _interface = new();
-    private int _frameRate = int.MinValue;
+    private readonly HostInput _input = new();
+    private readonly HostWindow _window = new();
+    private readonly HostFocus _focus = new();
+    private readonly FramePacer _pacer = new();
     private readonly FrameLog _frameLog = new();
-    private bool _hadFocus;
 
     public RaylibHost(Engine engine, RaylibHostOptions options)
     {
@@ -23,15 +26,20 @@ public sealed class RaylibHost
         _options = options;
     }
 
+    public const int SmallestWidth = 320, SmallestHeight = 240, LargestSide = 16384;
+
     /// <summary>Runs until the window closes or the game quits: 0, or 1 when the window or a requested screenshot failed.</summary>
     public int Run()
     {
+        if (StartupProblem() is { } problem)
+        {
+            Log.Error(problem);
+            return 1;
+        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        if (_options.Multisampling) flags |= ConfigFlags.Msaa4xHint;
-        if (!_options.Uncapped) flags |= ConfigFlags.VSyncHint;
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(_options.Width, _options.Height, _options.Title);
+        RL.SetConfigFlags(HostWindow.Flags(_options.Multisampling, VSync));
+        var (width, height) = HostWindow.InitialSize(_options);
+        RL.InitWindow(width, height, _options.Title);
         if (!RL.IsWindowReady())
         {
             Log.Error("Could not open a window");
@@ -40,14 +48,26 @@ public sealed class RaylibHost
         try
         {
             RL.SetExitKey(KeyboardKey.Null);
-            RL.SetWindowMinSize(320, 240);
+            RL.SetWindowMinSize(SmallestWidth, SmallestHeight);
+            RL.SetTargetFPS(0);
+            _window.Restore(_options);
             return Loop();
         }
         finally
         {
             if (_options.FrameLogFile is { } log) _frameLog.WriteTo(log);
+            _window.Close();
             RL.CloseWindow();
         }
+    }
+
+    /// <summary>What would make the native library fail on its way to a window, checked before it is asked; null when nothing.</summary>
+    private string? StartupProblem()
+    {
+        var (width, height) = (_options.Width, _options.Height);
+        if (width < SmallestWidth || height < SmallestHeight || width > LargestSide || height > LargestSide)
+            return $"The window size {width}x{height} is outside {SmallestWidth}x{SmallestHeight} to {LargestSide}x{LargestSide}";
+        return DisplayCheck.Problem();
     }
 
     private int Loop()
@@ -57,21 +77,23 @@ public sealed class RaylibHost
         _options.UseTextMeasurer?.Invoke(font);
         var ui = new InterfaceRenderer(font);
         using var audio = OpenAudio();
-        var elapsed = 0f;
+        var screenshots = new ScreenshotQueue(_options.Screenshots);
+        var elapsed = 0.0;
         while (!RL.WindowShouldClose() && !Application.QuitRequested)
         {
-            HandleWindowKeys();
+            var delta = _pacer.BeginFrame();
+            _frameLog.Add(delta);
+            elapsed += delta;
+            _window.Update(elapsed, VSync);
             var width = RL.GetRenderWidth();
             var height = RL.GetRenderHeight();
             Screen.SetSize(width, height);
-            UpdateFocus();
-            UpdateFrameRate();
-            HostInput.Read(height, RL.GetScreenWidth() > 0 ? width / (float)RL.GetScreenWidth() : 1f);
+            _focus.Update(_engine, delta, audio is not null);
+            _options.Keys?.Play(elapsed);
 
-            var delta = RL.GetFrameTime();
-            _frameLog.Add(delta);
             _engine.Step(delta);
             _options.AfterStep?.Invoke();
+            if (WindowShortcutPressed()) _window.ToggleFullscreen();
             if (audio is not null) audio.Update();
             else _engine.Audio.MixHeadless(delta);
 
@@ -80,16 +102,15 @@ public sealed class RaylibHost
             _interface.Clear();
             _options.BuildInterface?.Invoke(_interface);
             ui.Draw(_interface);
-            elapsed += delta;
-            if (_options.ScreenshotFile is { } file && elapsed >= _options.ScreenshotAfterSeconds)
-            {
-                var saved = FramePng.SaveScreen(file);
-                RL.EndDrawing();
-                if (saved) Log.Info($"Saved {file}");
-                return saved ? 0 : 1;
-            }
+            screenshots.TakeDue(elapsed);
             RL.EndDrawing();
             _frameLog.Shown();
+            if (screenshots.Finished) return screenshots.Failed ? 1 : 0;
+
+            var scale = FramebufferScale(width);
+            _input.Sample(height, scale);
+            var cap = _options.Uncapped ? 0 : Application.targetFrameRate;
+            _pacer.WaitForNextFrame(FramePacer.Period(cap, VSync, RefreshRate(), RL.IsWindowMinimized()), _input, height, scale);
         }
         return 0;
     }
@@ -102,29 +123,14 @@ public sealed class RaylibHost
         finally { RL.SetTraceLogLevel(TraceLogLevel.Warning); }
     }
 
-    private static void HandleWindowKeys()
-    {
-        if (RL.IsKeyPressed(KeyboardKey.F11) || (HostInput.AltHeld && RL.IsKeyPressed(KeyboardKey.Enter)))
-            RL.ToggleBorderlessWindowed();
-    }
+    /// <summary>Read from the engine's input, so scripted presses switch the window as a player's do.</summary>
+    private static bool WindowShortcutPressed() =>
+        Input.GetKeyDown(Key.F11) || ((Input.GetKey(Key.LeftAlt) || Input.GetKey(Key.RightAlt)) && Input.GetKeyDown(Key.Enter));
 
-    /// <summary>
-    /// Minimising or losing focus sends the game to the background. A window that never had focus
-    /// (a display without a window manager) is not treated as backgrounded.
-    /// </summary>
-    private void UpdateFocus()
-    {
-        var focused = RL.IsWindowFocused();
-        _hadFocus |= focused;
-        Application.isFocused = focused;
-        _engine.SetApplicationPaused(RL.IsWindowMinimized() || (_hadFocus && !focused));
-    }
+    private static float FramebufferScale(int renderWidth) => RL.GetScreenWidth() > 0 ? renderWidth / (float)RL.GetScreenWidth() : 1f;
 
-    private void UpdateFrameRate()
-    {
-        var wanted = _options.Uncapped ? 0 : Application.targetFrameRate;
-        if (wanted == _frameRate) return;
-        _frameRate = wanted;
-        RL.SetTargetFPS(Math.Max(0, _frameRate));
-    }
+    /// <summary>The player's vertical sync, unless the drawing is being measured uncapped.</summary>
+    private bool VSync => DesktopWindow.vSync && !_options.Uncapped;
+
+    private int RefreshRate() => VSync ? RL.GetMonitorRefreshRate(RL.GetCurrentMonitor()) : 0;
 }

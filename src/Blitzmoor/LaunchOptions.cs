@@ -1,3 +1,5 @@
+using Blitzmoor.Platform;
+
 namespace Blitzmoor.App;
 
 /// <summary>What the player asked for on the command line; an option not given keeps the value here.</summary>
@@ -17,12 +19,16 @@ internal sealed class LaunchOptions
     public string? FrameLog;
     public bool Uncapped;
     public bool Multisampling = true;
-    public string? ScreenshotFile;
-    public float ScreenshotAfter = DefaultScreenshotAfter;
+    /// <summary>Screenshots to save, each after so many seconds of real time; the window closes after the last.</summary>
+    public readonly List<(string file, float after)> Screenshots = new();
+    /// <summary>Scripted presses for play and simulate.</summary>
+    public KeyScript? Keys;
     public string? DataDir;
     public int? ApiLevel;
     public bool Ads = true;
     public WindowSize Size = DefaultSize;
+    /// <summary>--size was given: it wins over the window size the player left.</summary>
+    public bool SizeGiven;
 
     public int Width => Size.Width;
     public int Height => Size.Height;

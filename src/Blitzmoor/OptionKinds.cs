@@ -29,6 +29,30 @@ internal static class OptionKinds
         return option;
     }
 
+    /// <summary>An option that may be given more than once, one value each time, every value read by <paramref name="parse"/>.</summary>
+    public static Option<T[]> Repeated<T>(string name, string valueName, string description, Func<string, T> parse)
+    {
+        var option = new Option<T[]>(name)
+        {
+            HelpName = valueName, Description = description, Arity = ArgumentArity.OneOrMore, AllowMultipleArgumentsPerToken = false,
+        };
+        option.CustomParser = result =>
+        {
+            var values = new T[result.Tokens.Count];
+            for (var i = 0; i < values.Length; i++)
+            {
+                try { values[i] = parse(result.Tokens[i].Value); }
+                catch (FormatException e)
+                {
+                    result.AddError($"{name}: {e.Message}");
+                    return [];
+                }
+            }
+            return values;
+        };
+        return option;
+    }
+
     public static Option<int?> WholeNumber(string name, string valueName, string description, int min, int max) =>
         Parsed<int?>(name, valueName, description, text => ParseWholeNumber(text, min, max));
 
@@ -41,17 +65,16 @@ internal static class OptionKinds
 
     /// <summary>A finite number of seconds above <paramref name="min"/> (or from it, when <paramref name="minIncluded"/>) up to <paramref name="max"/>.</summary>
     public static Option<float?> Seconds(string name, string description, float min, bool minIncluded, float max) =>
-        Parsed<float?>(name, "S", description, text =>
-        {
-            var ok = float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s)
-                && float.IsFinite(s) && (minIncluded ? s >= min : s > min) && s <= max;
-            if (!ok)
-            {
-                var lower = minIncluded ? $"from {Number(min)}" : $"greater than {Number(min)}";
-                throw new FormatException($"'{text}' is not a number of seconds {lower} and at most {Number(max)}");
-            }
-            return s;
-        });
+        Parsed<float?>(name, "S", description, text => ParseSeconds(text, min, minIncluded, max));
+
+    public static float ParseSeconds(string text, float min, bool minIncluded, float max)
+    {
+        var ok = float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var s)
+            && float.IsFinite(s) && (minIncluded ? s >= min : s > min) && s <= max;
+        if (ok) return s;
+        var lower = minIncluded ? $"from {Number(min)}" : $"greater than {Number(min)}";
+        throw new FormatException($"'{text}' is not a number of seconds {lower} and at most {Number(max)}");
+    }
 
     /// <summary>One of a fixed set of words, compared exactly.</summary>
     public static Option<string?> Choice(string name, string valueName, string description, string defaultChoice, params string[] choices) =>

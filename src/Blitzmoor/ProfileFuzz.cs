@@ -1,24 +1,28 @@
 using System.Diagnostics;
 using System.Globalization;
 using Assets.Tarvex.Core.Managers;
+using Blitzmoor.Content;
 using Blitzmoor.Platform;
 
 namespace Blitzmoor.App;
 
 /// <summary>
-/// Feeds mutated save files to a running profile: nothing may throw, every rejected file must leave the
-/// profile exactly as it was with one log line, and every accepted one must write and read back again.
+/// Feeds mutated save files to the game's own profile, configured with the real catalogue: nothing may
+/// throw, every rejected file must leave the profile exactly as it was with one log line, and every
+/// accepted one must write and read back again and go through the game's start-up use of a profile
+/// (texts and settings applied, the active car and paint, every stage's look-up) without a fault.
 /// </summary>
 internal static class ProfileFuzz
 {
     internal sealed record Report(int Inputs, int Accepted, int Rejected, int Crashes, int ChangedOnReject, int WrongLogLines,
-        int RewriteFailures, double SlowestMilliseconds, double TotalSeconds)
+        int RewriteFailures, int StartupChecked, int StartupFailures, double SlowestMilliseconds, double TotalSeconds)
     {
-        public int Failures => Crashes + ChangedOnReject + WrongLogLines + RewriteFailures;
+        public int Failures => Crashes + ChangedOnReject + WrongLogLines + RewriteFailures + StartupFailures;
 
         public string ToJson() => string.Create(CultureInfo.InvariantCulture,
             $"{{\"inputs\":{Inputs},\"accepted\":{Accepted},\"rejected\":{Rejected},\"crashes\":{Crashes},\"changedOnReject\":{ChangedOnReject},"
-            + $"\"wrongLogLines\":{WrongLogLines},\"rewriteFailures\":{RewriteFailures},\"slowestMs\":{SlowestMilliseconds:0.###},\"seconds\":{TotalSeconds:0.##}}}");
+            + $"\"wrongLogLines\":{WrongLogLines},\"rewriteFailures\":{RewriteFailures},\"startupChecked\":{StartupChecked},"
+            + $"\"startupFailures\":{StartupFailures},\"slowestMs\":{SlowestMilliseconds:0.###},\"seconds\":{TotalSeconds:0.##}}}");
     }
 
     public static Report Run(int count, int seed)
@@ -36,7 +40,7 @@ internal static class ProfileFuzz
             var random = new Random(seed);
             var seeds = Seeds(profile);
             var baseline = Snapshot(profile);
-            int accepted = 0, rejected = 0, crashes = 0, changed = 0, wrongLines = 0, rewrites = 0;
+            int accepted = 0, rejected = 0, crashes = 0, changed = 0, wrongLines = 0, rewrites = 0, startupFailures = 0;
             var slowest = 0.0;
             var total = Stopwatch.StartNew();
             for (var i = 0; i < count; i++)
@@ -57,6 +61,7 @@ internal static class ProfileFuzz
                 {
                     accepted++;
                     if (!RewritesCleanly(profile)) rewrites++;
+                    if (StartupProblem(profile) is not null) startupFailures++;
                     Restore(profile, baseline);
                 }
                 else
@@ -66,7 +71,7 @@ internal static class ProfileFuzz
                     if (errors - linesBefore != 1) wrongLines++;
                 }
             }
-            return new Report(count, accepted, rejected, crashes, changed, wrongLines, rewrites, slowest, total.Elapsed.TotalSeconds);
+            return new Report(count, accepted, rejected, crashes, changed, wrongLines, rewrites, accepted, startupFailures, slowest, total.Elapsed.TotalSeconds);
         }
         finally
         {
@@ -76,21 +81,40 @@ internal static class ProfileFuzz
         }
     }
 
+    /// <summary>The first scene's objects, as the game makes them: the profile with the catalogue, the settings, the texts.</summary>
     private static DataManager CreateProfile()
     {
-        var go = new GameObject("Profile");
-        go.SetActive(false);
-        var profile = go.AddComponent<DataManager>();
-        profile.cars = Enumerable.Range(0, 4).Select(i => new Cars
+        FirstSceneObjects.Create();
+        return DataManager.Instance;
+    }
+
+    /// <summary>
+    /// What the game does with a profile that has just loaded, then what a run reads of it; null when
+    /// all of it worked and the profile stayed one the game can use, else what went wrong.
+    /// </summary>
+    private static string? StartupProblem(DataManager profile)
+    {
+        try
         {
-            Name = "Car " + i,
-            LockState = i > 0,
-            Customizations = Enumerable.Range(0, 3).Select(j => new CarCustomization { Name = "Paint " + j, LockState = j > 0 }).ToArray(),
-        }).ToArray();
-        profile.stages = Enumerable.Range(0, 9).Select(i => new Stages { Name = "Stage " + i, Locked = i > 0 }).ToArray();
-        profile.startingCash = 500;
-        go.SetActive(true);
-        return profile;
+            StageStart.UseLoadedProfile();
+            var garage = PlayerCarCatalogue.Shared;
+            var car = profile.cars[profile.selectedCar];
+            if (profile.ActiveCar != garage.Cars[profile.selectedCar] || profile.ActiveColor != garage.Paints[profile.selectedCar][car.AppliedColor])
+                return "the active car or paint is not the selected one";
+            if (car.LockState || car.Customizations![car.AppliedColor].LockState) return "the selected car or its paint is not owned";
+            for (var stage = 0; stage < ProfileCatalogue.StageNames.Length; stage++)
+            {
+                profile.GetHighscore(StageStart.SceneName(stage));
+                profile.GetLevel(StageStart.SceneName(stage));
+            }
+            var s = profile.settings;
+            if (profile.Cash < 0 || !(s.SoundVolume is >= 0f and <= 1f) || !(s.MusicVolume is >= 0f and <= 1f)) return "a value out of its range";
+            return null;
+        }
+        catch (Exception e)
+        {
+            return $"{e.GetType().Name}: {e.Message}";
+        }
     }
 
     /// <summary>Starting points: the profile as this version writes it, and as an older one would (merged on load).</summary>

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
+using Blitzmoor.Platform;
 
 namespace Blitzmoor.App;
 
@@ -17,7 +18,7 @@ internal static class ProgramCommands
 
     private static readonly BoundOption Stage = OptionKinds.WholeNumber("--stage", "N", "start straight in stage N (0 = the farm)", 0, 8)
         .Into((o, v) => o.Stage = v);
-    private static readonly BoundOption Scene = OptionKinds.Text("--scene", "NAME", "open a scene by name (demo, engine-stress, Level-0)")
+    private static readonly BoundOption Scene = OptionKinds.Text("--scene", "NAME", "open a scene by name (demo, engine-stress, desktop-settings, Level-0)")
         .Into((o, v) => o.SceneName = v);
     private static readonly BoundOption Seconds = OptionKinds.Seconds("--seconds", $"seconds of play to simulate, at most a day (default {LaunchOptions.DefaultSeconds})", 0f, minIncluded: false, max: 86_400f)
         .Into((o, v) => o.Seconds = v);
@@ -35,12 +36,27 @@ internal static class ProgramCommands
         .Into((o, v) => o.Uncapped = v);
     private static readonly BoundOption Msaa = OptionKinds.Choice("--msaa", "on|off", "four-sample anti-aliasing of edges; off draws about twice as fast on a software renderer", "on", "on", "off")
         .Into((o, v) => o.Multisampling = v == "on");
-    private static readonly BoundOption Screenshot = OptionKinds.Text("--screenshot", "FILE", "save a PNG of the window after --after seconds, then exit")
-        .Into((o, v) => o.ScreenshotFile = v);
-    private static readonly BoundOption After = OptionKinds.Seconds("--after", $"seconds of real time before the screenshot (default {LaunchOptions.DefaultScreenshotAfter})", 0f, minIncluded: true, max: float.MaxValue)
-        .Into((o, v) => o.ScreenshotAfter = v);
+    private static readonly Option<string[]> ScreenshotFiles = OptionKinds.Repeated(ScreenshotPairs.FileOption, "FILE",
+        "save a PNG of the window after --after seconds; give the pair again for more shots; the program exits after the last",
+        text => text.Length > 0 ? text : throw new FormatException("needs a value that is not empty"));
+    private static readonly Option<float[]> ScreenshotTimes = OptionKinds.Repeated(ScreenshotPairs.TimeOption, "S",
+        $"seconds of real time before the screenshot: the first --after times the first --screenshot, and so on (default {LaunchOptions.DefaultScreenshotAfter})",
+        ScreenshotPairs.ParseTime);
+    private static readonly BoundOption Screenshot = new(ScreenshotFiles, (result, o) =>
+        o.Screenshots.AddRange(ScreenshotPairs.Pair(result.GetValue(ScreenshotFiles) ?? [], result.GetValue(ScreenshotTimes) ?? [], LaunchOptions.DefaultScreenshotAfter)));
+    private static readonly BoundOption After = new(ScreenshotTimes, (_, _) => { });
+    private static readonly BoundOption Keys = OptionKinds.Parsed<KeyScript?>("--keys", "SCRIPT",
+            "press keys or gamepad buttons at T seconds of play: \"T:KEY\" taps, \"T:KEY:S\" holds for S seconds, comma-separated; "
+            + "keys by name (Left, Right, A, D, Escape, Enter, Space, F3, F11, ...), pad buttons PadA, PadB, PadX, PadY, PadStart, PadBack, "
+            + "PadUp, PadDown, PadLeft, PadRight, the stick StickLeft, StickRight, StickUp, StickDown",
+            text => KeyScript.TryParse(text, out var script, out var error) ? script : throw new FormatException(error))
+        .Into((o, v) => o.Keys = v);
     private static readonly BoundOption Size = OptionKinds.Size("--size", $"window size, from {WindowSize.Smallest} to {WindowSize.Largest} (default {LaunchOptions.DefaultSize})")
-        .Into((o, v) => o.Size = v);
+        .Into((o, v) =>
+        {
+            o.Size = v;
+            o.SizeGiven = true;
+        });
     private static readonly BoundOption DataDir = OptionKinds.Text("--data-dir", "DIR", "use DIR instead of the per-user data directory")
         .Into((o, v) => o.DataDir = v);
     private static readonly BoundOption Ads = OptionKinds.Choice("--ads", "on|off", "the local stand-in advertisements", "on", "on", "off")
@@ -48,8 +64,8 @@ internal static class ProgramCommands
     private static readonly BoundOption ApiLevel = OptionKinds.WholeNumber("--api-level", "N", "the mobile OS level the defaults follow (default 26: 60 frames per second)", 1, 1000)
         .Into((o, v) => o.ApiLevel = v);
 
-    private static readonly BoundOption[] PlayOptions = [Stage, Scene, Police, FrameLog, Uncapped, Msaa, Screenshot, After, Size, DataDir, Ads, ApiLevel];
-    private static readonly BoundOption[] SimulateOptions = [Stage, Scene, Seconds, Seed, Steer, Police, KeepAlive, Size, DataDir, Ads, ApiLevel];
+    private static readonly BoundOption[] PlayOptions = [Stage, Scene, Police, FrameLog, Uncapped, Msaa, Screenshot, After, Keys, Size, DataDir, Ads, ApiLevel];
+    private static readonly BoundOption[] SimulateOptions = [Stage, Scene, Seconds, Seed, Steer, Police, KeepAlive, Keys, Size, DataDir, Ads, ApiLevel];
     private static readonly BoundOption[] FuzzOptions = [Seed];
 
     public static RootCommand Create()
@@ -61,6 +77,7 @@ internal static class ProgramCommands
         var simulate = Define(new Command("simulate", "run a scene headless at 60 frames per second and print one JSON line"),
             SimulateOptions, (_, launch) => Simulator.Run(launch));
         foreach (var command in new[] { root, play, simulate }) command.Validators.Add(StageOrScene);
+        foreach (var command in new[] { root, play }) command.Validators.Add(ScreenshotsPaired);
         root.Subcommands.Add(play);
         root.Subcommands.Add(simulate);
         root.Subcommands.Add(ProfileCommands());
@@ -107,6 +124,23 @@ internal static class ProgramCommands
         var scene = command.GetResult(Scene.Option) is not null;
         if (stage && scene) command.AddError("--stage and --scene cannot be given together");
         else if (!stage && !scene && command.Command.Name == "simulate") command.AddError("simulate needs --stage N or --scene NAME");
+    }
+
+    /// <summary>Every --after times a --screenshot.</summary>
+    private static void ScreenshotsPaired(CommandResult command)
+    {
+        foreach (var option in new Option[] { ScreenshotFiles, ScreenshotTimes })
+            if (command.GetResult(option) is { } given && given.IdentifierTokenCount > given.Tokens.Count)
+            {
+                command.AddError($"{option.Name} needs a value each time it is given");
+                return;
+            }
+        var files = command.GetResult(ScreenshotFiles)?.Tokens.Count ?? 0;
+        var times = command.GetResult(ScreenshotTimes)?.Tokens ?? [];
+        // A time that is no time is named by its own option's message.
+        foreach (var time in times)
+            if (!ScreenshotPairs.IsTime(time.Value)) return;
+        if (ScreenshotPairs.Check(files, times.Count) is { } error) command.AddError(error);
     }
 
     private static Command ProfileCommands()

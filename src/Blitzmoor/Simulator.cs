@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blitzmoor.Content;
 using Blitzmoor.Platform;
 
 namespace Blitzmoor.App;
@@ -19,13 +20,17 @@ internal static class Simulator
         options.DataDir = dataDir;
         try
         {
+            if (!Startup.OpenDataDirectory(options)) return ProgramCommands.Fault;
             using var host = new HeadlessHost(options.Seed, FrameTime, options.Width, options.Height);
             var report = new Report();
+            // Nothing is heard here and the data directory is thrown away: the sounds are made, none kept.
+            SoundBank.Prepare(null);
             var scene = Startup.Prepare(host.Engine, options);
             if (scene is null) return ProgramCommands.WrongCommandLine;
 
             var steering = new Steering(options.Steer, options.Seed);
             host.BeforeFrame = frame => steering.Apply(frame);
+            host.Keys = options.Keys;
             var frames = (int)MathF.Round(options.Seconds / FrameTime);
             var probe = Startup.CreateProbe(options);
             for (var f = 0; f < frames; f++)
@@ -47,6 +52,7 @@ internal static class Simulator
         }
         finally
         {
+            DataDirectory.Release();
             if (ownsDataDir) TryDelete(dataDir);
         }
     }

@@ -13,12 +13,30 @@ internal static class Startup
         typeof(SceneList).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "1.0.0";
 
     /// <summary>
-    /// Sets up the game in a fresh engine: the data directory (--data-dir or the OS default, created),
+    /// Makes the data directory (--data-dir or the OS default) this run's, before anything is set up.
+    /// False, with one line, when another copy of the game owns it; one that cannot be created or
+    /// written is played on with saving off, also said in one line.
+    /// </summary>
+    public static bool OpenDataDirectory(LaunchOptions options)
+    {
+        var path = DataDirectory.FullPath(options.DataDir ?? DataDirectory.Default());
+        Application.persistentDataPath = path;
+        var access = DataDirectory.Open(path);
+        if (access == DataDirectoryAccess.InUse)
+            Console.Error.WriteLine($"Another copy of {ProgramCommands.ProgramName} is using the data directory {path}; close it first, or give this one --data-dir DIR");
+        else if (access == DataDirectoryAccess.SavingOff)
+            Log.Warning($"Saving is off: {DataDirectory.SavingOffReason}; the game plays on and keeps no progress");
+        return access != DataDirectoryAccess.InUse;
+    }
+
+    /// <summary>
+    /// Sets up the game in a fresh engine, in the data directory <see cref="OpenDataDirectory"/> opened:
     /// the build list, then the scene: --scene NAME, --stage N, or the farm stage until the menus exist. Null (and a message) when it cannot.
     /// </summary>
     public static Scene? Prepare(Engine engine, LaunchOptions options)
     {
-        Application.persistentDataPath = DataDirectory.Prepare(options.DataDir ?? DataDirectory.Default());
+        SoundBank.Prepare(DataDirectory.SavingOn ? Application.persistentDataPath : null);
+        DesktopSettingsStore.Load(Application.persistentDataPath);
         Application.version = Version;
         if (options.ApiLevel is { } apiLevel) Application.OsApiLevel = apiLevel;
         LocalServices.Install(engine, Application.persistentDataPath, options.Ads ? new LocalAdvertisingOptions() : LocalAdvertisingOptions.None);

@@ -3,14 +3,15 @@ using Blitzmoor.Platform.Raylib;
 
 namespace Blitzmoor.App;
 
-/// <summary>Plays in a window (optionally saving a screenshot and exiting).</summary>
+/// <summary>Plays in a window (optionally pressing scripted keys, saving screenshots and exiting after the last).</summary>
 internal static class WindowCommand
 {
     public static int Run(LaunchOptions options)
     {
         using var engine = new Engine();
         Screen.SetSize(options.Width, options.Height);
-        if (Startup.Prepare(engine, options) is null) return 2;
+        if (!Startup.OpenDataDirectory(options)) return ProgramCommands.Fault;
+        if (Startup.Prepare(engine, options) is null) return ProgramCommands.WrongCommandLine;
         var stress = options.Police > 0 ? new PoliceStressHook(options.Police) : null;
         var host = new RaylibHost(engine, new RaylibHostOptions
         {
@@ -20,8 +21,9 @@ internal static class WindowCommand
             FrameLogFile = options.FrameLog is { } log ? Path.GetFullPath(log) : null,
             Width = options.Width,
             Height = options.Height,
-            ScreenshotFile = options.ScreenshotFile is { } file ? Path.GetFullPath(file) : null,
-            ScreenshotAfterSeconds = options.ScreenshotAfter,
+            SizeGiven = options.SizeGiven,
+            Screenshots = options.Screenshots.Select(shot => new ScreenshotRequest(Path.GetFullPath(shot.file), shot.after)).ToArray(),
+            Keys = options.Keys,
             BuildInterface = UiSystem.BuildDrawList,
             UseTextMeasurer = measurer => UiSystem.Measurer = measurer,
         });

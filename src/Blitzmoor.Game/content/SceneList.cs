@@ -10,6 +10,7 @@ public static class SceneList
         GameLayers.Register();
         scenes.Register(DemoScene.Definition());
         scenes.Register(FarmStage.Definition(RunStageSounds.FromSoundBank));
+        scenes.Register(DesktopSettingsScene.Definition());
     }
 
     public static bool IsRegistered(SceneManager scenes, string name)

@@ -32,8 +32,14 @@ public static class StageStart
         FirstSceneObjects.Create();
         // A frame without time lets the profile load itself before the stage reads the selected car.
         engine.Step(0f);
+        UseLoadedProfile();
+        return engine.SceneManager.LoadSceneNow(sceneName);
+    }
+
+    /// <summary>What the first scene and the main menu do with the profile once it has loaded: texts, settings, the active car and paint.</summary>
+    public static void UseLoadedProfile()
+    {
         FirstSceneObjects.ApplyProfile();
         ProfileCatalogue.SelectActiveCar(DataManager.Instance, PlayerCarCatalogue.Shared);
-        return engine.SceneManager.LoadSceneNow(sceneName);
     }
 }

@@ -19,7 +19,17 @@ public sealed partial class DataManager
         Load();
     }
 
-    /// <summary>Writes the profile to the save file, and to the cloud slot when signed in. False when the file could not be written.</summary>
+    /// <summary>Set when the save path is taken by a directory: nothing is saved over it in this run.</summary>
+    private bool _saveFileBlocked;
+
+    /// <summary>Set while the file at <see cref="filePath"/> is one that failed to load: the next save keeps it aside first.</summary>
+    private bool _fileUnreadable;
+
+    /// <summary>
+    /// Writes the profile to the save file, and to the cloud slot when signed in. False when the file
+    /// could not be written, when saving is off, and when a file that failed to load could not be kept
+    /// aside first (it is never written over).
+    /// </summary>
     public bool Save()
     {
         var bytes = SaveFileWriter.Encode(new PlayerData
@@ -33,18 +43,31 @@ public sealed partial class DataManager
             Version = version,
         });
         if (GameServices?.IsSignedIn == true && CloudSaveManager.Instance.IsAlive()) CloudSaveManager.Instance.SaveGame(bytes);
+        if (!DataDirectory.SavingOn || _saveFileBlocked) return false;
+        if (_fileUnreadable)
+        {
+            if (!UnreadableSaveFiles.KeepAside(filePath)) return false;
+            _fileUnreadable = false;
+        }
         return AtomicFile.Write(filePath, bytes);
     }
 
     /// <summary>Loads the save file, or writes the configured profile when there is none. False when the file is damaged.</summary>
     public bool Load()
     {
+        if (Directory.Exists(filePath))
+        {
+            _saveFileBlocked = true;
+            Log.Error($"The save path {filePath} is a directory, not a file; keeping the current profile and saving nothing");
+            return false;
+        }
         if (!File.Exists(filePath))
         {
             Save();
             return true;
         }
-        if (ReadSaveFile() is not { } bytes || !Apply(bytes, filePath)) return false;
+        _fileUnreadable = ReadSaveFile() is not { } bytes || !Apply(bytes, filePath);
+        if (_fileUnreadable) return false;
         if (rateGoal == 0) LiveReviewCountdown?.Init();
         return true;
     }
@@ -85,6 +108,7 @@ public sealed partial class DataManager
             return false;
         }
         var record = NeedsMerge(loaded.Data) ? MergeData(loaded.Data, loaded.Members) : loaded.Data;
+        MakeSafe(record, source);
         Cash = record.Cash;
         selectedCar = record.SelectedCar;
         rateGoal = record.rateGoal;
@@ -98,6 +122,12 @@ public sealed partial class DataManager
     {
         try
         {
+            // A pipe or a device reports no length, and opening one could wait for ever: only a file with bytes is opened.
+            if (new FileInfo(filePath).Length == 0)
+            {
+                Log.Error($"The save file {filePath} is empty or not a regular file; keeping the current profile");
+                return null;
+            }
             using var file = new FileStream(filePath, FileMode.Open, FileAccess.Read, FileShare.Read);
             if (file.Length > SaveFileFormat.MaxBytes)
             {

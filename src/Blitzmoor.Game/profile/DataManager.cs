@@ -37,7 +37,8 @@ public sealed partial class DataManager : Component
         filePath = Application.persistentDataPath + "/playerData.dat";
     }
 
-    public void AddCash(int amount) => Cash += amount;
+    /// <summary>Adds to the wallet (a negative amount takes away), which stays between 0 and <see cref="int.MaxValue"/>.</summary>
+    public void AddCash(int amount) => Cash = (int)Math.Clamp((long)Cash + amount, 0, int.MaxValue);
 
     public void SetHighscore(string stage, int score)
     {

@@ -1,10 +1,12 @@
+using Blitzmoor;
 using Blitzmoor.Platform;
 
 namespace Assets.Tarvex.Core.Managers;
 
 /// <summary>
 /// Applies the player's settings to the platform: frame rate and the mixer's music and effects levels.
-/// Changes the profile in memory only; whoever opened the settings saves.
+/// Changes the profile in memory only; whoever opened the settings saves. On the desktop the frame cap
+/// of the desktop settings is what 60 means, and the machine's cap wins when a profile is applied.
 /// </summary>
 public sealed class SettingsManager : Component
 {
@@ -30,6 +32,7 @@ public sealed class SettingsManager : Component
     public void Initialize()
     {
         var s = Settings;
+        s.targetSixtyFps = DesktopSettingsStore.ProfileSixtyOnStart(s.targetSixtyFps);
         ApplyFramerate(s.targetSixtyFps);
         audioMixer!.SetFloat(MusicLevel, s.MusicVolume == 0f ? OffDb : MusicOnDb);
         audioMixer.SetFloat(EffectsLevel, s.SoundVolume == 0f ? OffDb : EffectsOnDb);
@@ -64,5 +67,5 @@ public sealed class SettingsManager : Component
 
     public void ToggleOnscreenTutorial() => Settings.OnscreenTutorial = !Settings.OnscreenTutorial;
 
-    private static void ApplyFramerate(bool sixty) => Application.targetFrameRate = sixty ? 60 : 30;
+    private static void ApplyFramerate(bool sixty) => Application.targetFrameRate = DesktopSettingsStore.FrameRateFor(sixty);
 }

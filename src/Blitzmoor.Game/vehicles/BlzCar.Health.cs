@@ -28,6 +28,7 @@ public sealed partial class BlzCar
     public void ChangeHealth(float changeValue, bool instant)
     {
         health += changeValue;
+        if (changeValue < 0f && isAlive && hurtSound.IsAlive()) hurtSound.PlayCurrentSound();
         var isPlayer = IsPlayerCar;
         if (changeValue < -HeavyHit && isPlayer) gameController!.ShakeCamera();
         if (health <= 0f && isAlive)

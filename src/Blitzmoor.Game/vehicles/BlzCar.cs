@@ -32,6 +32,8 @@ public sealed partial class BlzCar : Component
     private float damageBase;
     public Transform? hitEffect;
     public Transform? deathEffect;
+    /// <summary>The sound of this car taking a hit; the player's car and the police each sound their own.</summary>
+    public BlzPlaySound? hurtSound;
     public float driftAngle = 50f;
     private float _driftAngle;
     public float leanAngle = 10f;

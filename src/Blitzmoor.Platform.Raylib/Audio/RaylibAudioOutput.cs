@@ -28,14 +28,20 @@ public sealed class RaylibAudioOutput : IDisposable
 
     /// <summary>
     /// Opens the sound device, or writes one log line and returns null when there is none: the game then runs
-    /// silent, and the host keeps playback moving with <c>AudioSystem.MixHeadless</c> each frame.
+    /// silent, and the host keeps playback moving with <c>AudioSystem.MixHeadless</c> each frame. What the
+    /// sound library prints about the devices it tried stays off the console; the log line quotes its first line.
     /// </summary>
     public static RaylibAudioOutput? TryOpen(AudioSystem audio)
     {
-        Rl.InitAudioDevice();
-        if (!Rl.IsAudioDeviceReady())
+        var ready = NativeErrorOutput.Capture(() =>
         {
-            Log.Warning("Audio: no sound device could be opened; the game runs without sound.");
+            Rl.InitAudioDevice();
+            return Rl.IsAudioDeviceReady();
+        }, out var printed);
+        if (!ready)
+        {
+            var first = printed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).FirstOrDefault();
+            Log.Warning($"Audio: no sound device could be opened{(first is null ? "" : $" ({first})")}; the game runs without sound.");
             return null;
         }
         Rl.SetAudioStreamBufferSizeDefault(BufferFrames);

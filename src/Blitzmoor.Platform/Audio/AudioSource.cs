@@ -16,6 +16,13 @@ public sealed class AudioSource : Component
     public bool mute;
     public AudioMixerGroup? outputAudioMixerGroup;
 
+    /// <summary>0: heard the same wherever it is; 1: placed in the world, fading with distance from the listener and panned to its side.</summary>
+    public float spatialBlend;
+    /// <summary>Within this distance of the listener a placed source is at full volume.</summary>
+    public float minDistance = 1f;
+    /// <summary>From this distance on a placed source is silent.</summary>
+    public float maxDistance = 500f;
+
     [NotCopied] private AudioVoice _main;
     [NotCopied] private AudioVoice[]? _oneShots;
     [NotCopied] private int _oneShotCount;
@@ -25,8 +32,17 @@ public sealed class AudioSource : Component
     /// <summary>True while the clip or any one-shot sounds; false while paused.</summary>
     public bool isPlaying => !_paused && (MainPlaying || _oneShotCount > 0);
 
-    /// <summary>Seconds into the clip started by <see cref="Play"/>.</summary>
-    public float time => _main.Active && _main.Clip is { } c ? (float)(_main.Position / c.frequency) : 0f;
+    /// <summary>Seconds into the clip started by <see cref="Play"/>; setting it moves playback there (wrapped into the clip).</summary>
+    public float time
+    {
+        get => _main.Active && _main.Clip is { } c ? (float)(_main.Position / c.frequency) : 0f;
+        set
+        {
+            if (!_main.Active || _main.Clip is not { } c) return;
+            var frames = (double)value * c.frequency;
+            _main.Position = c.sampleFrames > 0 ? Math.Max(0.0, frames % c.sampleFrames) : Math.Max(0.0, frames);
+        }
+    }
 
     private bool MainPlaying => _main.Active && _main.Clip == clip;
 
@@ -53,9 +69,10 @@ public sealed class AudioSource : Component
     public void UnPause() => _paused = false;
 
     /// <summary>Plays <paramref name="oneShot"/> over whatever already sounds on this source.</summary>
+    /// <remarks>A clip still loading is left out: an effect heard late is worse than one not heard.</remarks>
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
-        if (oneShot is null || !Register()) return;
+        if (oneShot is null || !oneShot.isLoaded || !Register()) return;
         _oneShots ??= new AudioVoice[OneShotVoices];
         var slot = FreeOrOldestOneShot();
         if (!_oneShots[slot].Active) _oneShotCount++;
@@ -88,14 +105,16 @@ public sealed class AudioSource : Component
         return true;
     }
 
-    internal void Render(Span<float> stereo, int sampleRate, float routeGain)
+    /// <summary>Adds what this source sounds into the block; <paramref name="left"/> and <paramref name="right"/> are its route and placement gains.</summary>
+    internal void Render(Span<float> stereo, int sampleRate, float left, float right)
     {
         if (_paused) return;
-        var gain = mute ? 0f : routeGain;
+        if (mute) left = right = 0f;
         if (MainPlaying)
         {
             _main.Pitch = pitch;
-            _main.Render(stereo, sampleRate, gain * Math.Clamp(volume, 0f, 1f), loop);
+            var v = Math.Clamp(volume, 0f, 1f);
+            _main.Render(stereo, sampleRate, left * v, right * v, loop);
         }
         else _main.Active = false;
         if (_oneShotCount == 0) return;
@@ -103,7 +122,7 @@ public sealed class AudioSource : Component
         {
             ref var v = ref _oneShots[i];
             if (!v.Active) continue;
-            v.Render(stereo, sampleRate, gain * v.Volume, false);
+            v.Render(stereo, sampleRate, left * v.Volume, right * v.Volume, false);
             if (!v.Active) _oneShotCount--;
         }
     }
@@ -135,7 +154,7 @@ public sealed class AudioSource : Component
         {
             ref var v = ref _oneShots[i];
             if (!v.Active) return i;
-            var progress = v.Position / v.Clip!.sampleFrames;
+            var progress = v.Position / Math.Max(1, v.Clip!.sampleFrames);
             if (progress > oldestProgress) { oldestProgress = progress; oldest = i; }
         }
         return oldest;

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Blitzmoor.Platform;
 
 /// <summary>
@@ -8,12 +10,18 @@ namespace Blitzmoor.Platform;
 public sealed class AudioSystem
 {
     private readonly List<AudioSource> _sources = new();
+    private readonly MasterLowCut _lowCut = new();
     private readonly MasterLimiter _limiter = new();
 
     /// <summary>The mixer whose "Master" group takes every source that names no output group.</summary>
     public AudioMixer? mixer { get; set; }
 
-    internal int ListenerCount;
+    private readonly List<AudioListener> _listeners = new();
+
+    internal int ListenerCount => _listeners.Count;
+
+    internal void AddListener(AudioListener listener) => _listeners.Add(listener);
+    internal void RemoveListener(AudioListener listener) => _listeners.Remove(listener);
 
     internal void Add(AudioSource source) => _sources.Add(source);
     internal void Remove(AudioSource source) => _sources.Remove(source);
@@ -32,11 +40,21 @@ public sealed class AudioSystem
             return;
         }
         var now = Time.RealTime;
+        var ear = _listeners[0].transform;
+        var earPosition = ear.position;
+        var earRotation = Quaternion.Inverse(ear.rotation);
         for (var i = 0; i < _sources.Count; i++)
         {
             var source = _sources[i];
-            source.Render(stereo, sampleRate, RouteGain(source, now));
+            var gain = RouteGain(source, now);
+            if (source.spatialBlend <= 0f) source.Render(stereo, sampleRate, gain, gain);
+            else
+            {
+                var (left, right) = Placement.Gains(source, earPosition, earRotation);
+                source.Render(stereo, sampleRate, gain * left, gain * right);
+            }
         }
+        if (mixer is { lowCut: true }) _lowCut.Process(stereo, sampleRate);
         _limiter.Process(stereo, sampleRate);
     }
 

@@ -6,7 +6,8 @@ namespace Blitzmoor.Platform;
 /// </summary>
 internal sealed class MasterLimiter
 {
-    public const float Ceiling = 0.95f;
+    /// <summary>-1 dBFS: room for the sound device's own conversion, which may overshoot between samples.</summary>
+    public const float Ceiling = 0.891f;
     private const float ReleaseSeconds = 0.12f;
     private float _gain = 1f;
 
@@ -17,8 +18,9 @@ internal sealed class MasterLimiter
         for (var i = 0; i + 1 < stereo.Length; i += 2)
         {
             var peak = MathF.Max(MathF.Abs(stereo[i]), MathF.Abs(stereo[i + 1]));
-            var wanted = peak * gain > Ceiling ? Ceiling / peak : 1f;
-            gain = wanted < gain ? wanted : gain + (wanted - gain) * release;
+            // Recover first, then hold this sample under the ceiling, so a recovering gain never lets a peak through.
+            gain += (1f - gain) * release;
+            if (peak * gain > Ceiling) gain = Ceiling / peak;
             stereo[i] *= gain;
             stereo[i + 1] *= gain;
         }

@@ -62,34 +62,3 @@ public static class Application
         isFocused = true;
     }
 }
-
-/// <summary>The per-OS data directory of the game.</summary>
-public static class DataDirectory
-{
-    public const string FolderName = "Blitzmoor";
-
-    public static string Default()
-    {
-        string baseDir;
-        if (OperatingSystem.IsMacOS())
-            baseDir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.Personal), "Library", "Application Support");
-        else if (OperatingSystem.IsWindows())
-            baseDir = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        else
-        {
-            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-                ? xdg
-                : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        }
-        return Path.TrimEndingDirectorySeparator(Path.Combine(baseDir, FolderName));
-    }
-
-    /// <summary>Creates the directory if needed and returns it without a trailing separator.</summary>
-    public static string Prepare(string path)
-    {
-        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
-        Directory.CreateDirectory(full);
-        return full;
-    }
-}

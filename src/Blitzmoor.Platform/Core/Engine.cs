@@ -38,6 +38,8 @@ public sealed partial class Engine : IDisposable
         Input.Reset();
         Screen.Reset();
         Application.Reset();
+        DesktopWindow.Reset();
+        InterfaceScale.Reset();
         SceneManager = new SceneManager(this);
         Physics = new PhysicsWorld();
         Audio = new AudioSystem();
@@ -58,7 +60,8 @@ public sealed partial class Engine : IDisposable
         if (SynchronizationContext.Current != _syncContext) SynchronizationContext.SetSynchronizationContext(_syncContext);
         if (realDelta < 0f) realDelta = 0f;
 
-        // 1. time
+        // 1. time, and the input events that arrived since the last frame
+        Input.BeginFrame();
         Time.frameCount++;
         Time.RealTime += realDelta;
         Time.UnscaledDelta = MathF.Min(realDelta, Time.maximumDeltaTime);
@@ -97,7 +100,6 @@ public sealed partial class Engine : IDisposable
         ProcessDestroyQueue();
         SceneManager.EndOfFrame();
         ProcessDestroyQueue();
-        Input.EndFrame();
     }
 
     private void RunPhysics()

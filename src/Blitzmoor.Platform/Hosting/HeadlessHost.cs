@@ -14,9 +14,15 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Called before each frame to write the input the frame should see.</summary>
     public Action<int>? BeforeFrame { get; set; }
 
+    /// <summary>Scripted presses, played on the frames' clock: frame n sees what is due by (n + 1) frame times.</summary>
+    public KeyScript? Keys { get; set; }
+
     /// <summary>How long each frame's Step took and the managed bytes it allocated on this thread, while <see cref="MeasureFrames"/> is on.</summary>
     public FrameFigures MeasuredFrames { get; } = new();
     public bool MeasureFrames { get; set; }
+
+    /// <summary>When set, each frame mixes its stretch of sound into this capture, as a sound device would take it.</summary>
+    public AudioCapture? AudioCapture { get; set; }
 
     public int Frame { get; private set; }
 
@@ -30,6 +36,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Step()
     {
+        Keys?.Play((Frame + 1) * (double)FrameTime);
         BeforeFrame?.Invoke(Frame);
         if (MeasureFrames)
         {
@@ -40,7 +47,8 @@ public sealed class HeadlessHost : IDisposable
             MeasuredFrames.Add(elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
         }
         else Engine.Step(FrameTime);
-        Engine.Audio.MixHeadless(FrameTime);
+        if (AudioCapture is { } capture) capture.Take(Engine.Audio, FrameTime);
+        else Engine.Audio.MixHeadless(FrameTime);
         Frame++;
     }
 

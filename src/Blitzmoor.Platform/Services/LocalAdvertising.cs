@@ -44,11 +44,7 @@ public sealed class LocalAdvertising : IAdvertising
     public void SetUserConsent(bool consent)
     {
         _consent = consent;
-        try { File.WriteAllText(_consentFile, consent ? "1" : "0"); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning("Could not keep the advertising consent choice: " + e.Message);
-        }
+        AtomicFile.Write(_consentFile, consent ? "1"u8 : "0"u8);
     }
 
     public bool IsBannerOnScreen => _cards is { IsAlive: true, BannerShown: true };

@@ -22,8 +22,10 @@ public sealed class LocalAnalytics : IAnalytics
     /// <summary>Completes on a worker thread: available when the data directory can be written.</summary>
     public void CheckDependencies(Action<bool> onComplete) => Task.Run(() => onComplete(CanWrite()));
 
+    /// <summary>Appends the event; nothing while saving is off, which the start-up has already said once.</summary>
     public void LogEvent(string name)
     {
+        if (!DataDirectory.SavingOn) return;
         var line = DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture) + "\t" + OneLine(name) + "\n";
         lock (_gate)
         {
@@ -37,6 +39,7 @@ public sealed class LocalAnalytics : IAnalytics
 
     private bool CanWrite()
     {
+        if (!DataDirectory.SavingOn) return false;
         try
         {
             Directory.CreateDirectory(_directory);

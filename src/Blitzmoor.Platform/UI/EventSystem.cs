@@ -16,6 +16,9 @@ public sealed class EventSystem : Component
     /// <summary>Screen pixels the pointer must travel inside a scroll view before a press becomes a drag.</summary>
     public float dragThreshold = 10f;
 
+    /// <summary>Whether the arrows, the axes and "Submit" move and click the selection; a screen reading keys itself turns it off.</summary>
+    public bool sendNavigationEvents = true;
+
     [NotCopied] private GameObject? _selected;
     [NotCopied] private Button? _hovered, _pressed;
     [NotCopied] private ScrollRect? _dragScroll;
@@ -53,6 +56,7 @@ public sealed class EventSystem : Component
         UiLayout.Run();
         ProcessPointer();
         ProcessNavigation();
+        if (!sendNavigationEvents) return;
         if (Input.GetButtonDown(Input.Submit) && currentSelectedGameObject?.GetComponent<Button>() is { } selected && selected.IsInteractable())
             selected.onClick.Invoke(selected.gameObject.name);
     }
@@ -109,8 +113,11 @@ public sealed class EventSystem : Component
         else if (Edge(vertical, _lastVertical)) direction = new Vector2(0f, MathF.Sign(vertical));
         _lastHorizontal = horizontal;
         _lastVertical = vertical;
+        // The axes are followed even while navigation is off, so turning it on again never finds a stale lean to act on.
+        if (!sendNavigationEvents) return;
 
         if (direction == Vector2.Zero || currentSelectedGameObject is not { } from) return;
+        if (direction.X != 0f && from.GetComponent<Button>() is { navigation: Navigation.Vertical }) return;
         if (UiRaycast.NearestButton(from, direction) is { } next) _selected = next.gameObject;
     }
 

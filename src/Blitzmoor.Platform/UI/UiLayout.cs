@@ -27,7 +27,7 @@ internal static class UiLayout
         {
             var canvas = canvases[i];
             if (!canvas.isActiveAndEnabled || IsNested(canvas)) continue;
-            var scale = canvas.ScaleFor(screen.Width, screen.Height);
+            var scale = canvas.ScaleWithInterfaceFor(screen.Width, screen.Height);
             var context = new Context(new Vector2(scale), default, 1f, true, true, false, default, null, default);
             Visit(canvas.transform, context, screen);
         }

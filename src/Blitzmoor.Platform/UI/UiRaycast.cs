@@ -47,28 +47,47 @@ internal static class UiRaycast
     }
 
     /// <summary>
-    /// The interactable button whose centre lies most directly in <paramref name="direction"/> from the
-    /// selected object: the distance along the direction plus twice the sideways offset, smallest wins.
+    /// The interactable button lying most directly in <paramref name="direction"/> (a unit axis) from the
+    /// selected object: its centre must lie ahead; the gap between the two along the direction plus twice
+    /// the gap sideways (none where they overlap) is smallest. Gaps are measured between edges, so a wide
+    /// row right below a small button is found before a far one that happens to be centred under it.
     /// </summary>
     public static Button? NearestButton(GameObject from, Vector2 direction)
     {
         var start = IndexOf(from);
         if (start < 0) return null;
-        var origin = UiLayout.Node(start).ScreenCenter;
+        ref var source = ref UiLayout.Node(start);
+        var origin = source.ScreenCenter;
+        var sourceBounds = Bounds(ref source);
+        var horizontal = MathF.Abs(direction.X) >= MathF.Abs(direction.Y);
         Button? best = null;
         var bestScore = float.MaxValue;
         for (var i = 0; i < UiLayout.Count; i++)
         {
             ref var node = ref UiLayout.Node(i);
-            if (node.Button is not { } button || !node.Interactable || ReferenceEquals(node.Object, from) || !button.IsInteractable()) continue;
-            var offset = node.ScreenCenter - origin;
-            var along = Vector2.Dot(offset, direction);
+            if (node.Button is not { } button || !node.Interactable || ReferenceEquals(node.Object, from) || button.navigation == Navigation.None || !button.IsInteractable()) continue;
+            var along = Vector2.Dot(node.ScreenCenter - origin, direction);
             if (along <= 0.5f) continue;
-            var score = along + 2f * MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            var target = Bounds(ref node);
+            var gapAlong = horizontal ? Gap(sourceBounds.X, sourceBounds.XMax, target.X, target.XMax) : Gap(sourceBounds.Y, sourceBounds.YMax, target.Y, target.YMax);
+            var gapSide = horizontal ? Gap(sourceBounds.Y, sourceBounds.YMax, target.Y, target.YMax) : Gap(sourceBounds.X, sourceBounds.XMax, target.X, target.XMax);
+            // Between equal gaps the nearer centre wins.
+            var score = gapAlong + 2f * gapSide + 0.01f * along;
             if (score < bestScore) { bestScore = score; best = button; }
         }
         return best;
     }
+
+    /// <summary>The rectangle on screen; a turned one counts as its centre point.</summary>
+    private static UiRect Bounds(ref UiNode node)
+    {
+        if (node.Turn.IsNone) return node.Rect;
+        var c = node.ScreenCenter;
+        return new UiRect(c.X, c.Y, 0f, 0f);
+    }
+
+    /// <summary>The empty stretch between two spans, 0 where they overlap.</summary>
+    private static float Gap(float aMin, float aMax, float bMin, float bMax) => MathF.Max(0f, MathF.Max(bMin - aMax, aMin - bMax));
 
     private static int IndexOf(GameObject go)
     {

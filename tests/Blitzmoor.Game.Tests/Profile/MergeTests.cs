@@ -93,6 +93,7 @@ public sealed class MergeTests : IDisposable
         var catalogue = ProfileSamples.Catalogue(cars: 2, stages: 2);
         catalogue.SelectedCar = 0;
         catalogue.Cars![0].AppliedColor = 2;
+        catalogue.Cars[0].Customizations![2].LockState = false;
         catalogue.Cars[0].LockState = true;
         catalogue.Stages![0].Locked = true;
         catalogue.Settings!.GameLocale = SystemLanguage.Polish;

@@ -111,4 +111,28 @@ public sealed class AudioMixerTests : IDisposable
 
         Assert.Equal(0.5f * AudioMixer.DecibelsToGain(-20f), MixLevel(), 4);
     }
+
+    [Fact]
+    public void The_low_cut_takes_a_steady_offset_out_and_lets_a_tone_through()
+    {
+        _mixer.lowCut = true;
+        var tone = new float[Rate];
+        for (var i = 0; i < tone.Length; i++) tone[i] = 0.25f + 0.5f * MathF.Sin(2f * MathF.PI * 440f * i / Rate);
+        var source = NewSource(new AudioClip("offset tone", tone, 1, Rate));
+        source.loop = true;
+        source.Play();
+
+        var block = new float[2 * Rate];
+        Engine.Current.Audio.Mix(block, Rate);
+
+        double sum = 0, power = 0;
+        for (var i = Rate; i < block.Length; i += 2)
+        {
+            sum += block[i];
+            power += block[i] * block[i];
+        }
+        var frames = Rate / 2;
+        Assert.InRange(sum / frames, -0.001, 0.001);
+        Assert.Equal(0.5 / Math.Sqrt(2), Math.Sqrt(power / frames), 2);
+    }
 }

@@ -232,6 +232,7 @@ public sealed class AudioSourcePlaybackTests : IDisposable
         var block = new float[2 * 1024];
         effects.PlayOneShot(shot);
         Engine.Current.Audio.Mix(block, Rate);
+        _host.Step();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 20; i++)
@@ -245,7 +246,7 @@ public sealed class AudioSourcePlaybackTests : IDisposable
     }
 
     [Fact]
-    public void Overlapping_loud_sounds_are_held_under_full_scale()
+    public void Overlapping_loud_sounds_are_held_under_the_ceiling()
     {
         AddListener();
         var source = NewSource();
@@ -255,7 +256,30 @@ public sealed class AudioSourcePlaybackTests : IDisposable
         var block = new float[2 * 4800];
         Engine.Current.Audio.Mix(block, Rate);
 
-        foreach (var s in block) Assert.InRange(s, -1f, 1f);
-        Assert.True(block[^1] > 0.9f, "the limited mix should still sit near full scale");
+        var ceiling = AudioMixer.DecibelsToGain(-1f);
+        foreach (var s in block) Assert.InRange(s, -ceiling, ceiling);
+        Assert.True(block[^1] > 0.88f, "the limited mix should still sit near the ceiling");
+    }
+
+    [Fact]
+    public void A_clip_still_loading_holds_its_source_at_the_start_and_a_one_shot_of_it_is_left_out()
+    {
+        AddListener();
+        var loading = AudioClip.Loading("later", 1, Rate);
+        var music = NewSource(loading);
+        music.Play();
+        var effects = NewSource();
+        effects.PlayOneShot(loading);
+
+        _host.Run(0.5f);
+        Assert.Equal(AudioDataLoadState.Loading, loading.loadState);
+        Assert.True(music.isPlaying);
+        Assert.False(effects.isPlaying);
+        Assert.Equal(0f, MixLevel());
+
+        loading.SetLoadedSamples(Constant(0.5f, 0.2f).samples);
+        Assert.Equal(0.5f, MixLevel(), 4);
+        _host.Run(0.3f);
+        Assert.False(music.isPlaying);
     }
 }

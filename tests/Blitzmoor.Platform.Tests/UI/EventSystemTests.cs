@@ -102,6 +102,9 @@ public sealed class EventSystemTests : IDisposable
         Input.SetKey(Key.Right, true);
         _host.Step();
         Assert.Same(middle.gameObject, _events.currentSelectedGameObject);
+        Input.SetKey(Key.Right, false);
+        _host.Step();
+        Assert.Same(middle.gameObject, _events.currentSelectedGameObject);
 
         // Held axis: one move on the edge, none while it stays pushed.
         Input.SetAxis(Input.Horizontal, 1f);
@@ -116,7 +119,6 @@ public sealed class EventSystemTests : IDisposable
         Input.SetAxis(Input.Horizontal, 0f);
 
         _events.SetSelectedGameObject(left.gameObject);
-        Input.SetKey(Key.Right, false);
         Input.SetKey(Key.Up, true);
         _host.Step();
         Assert.Same(above.gameObject, _events.currentSelectedGameObject);

@@ -3,79 +3,116 @@ using Blitzmoor.Platform;
 namespace Blitzmoor.Content;
 
 /// <summary>
-/// Every music piece and sound effect of the game, synthesized in code at 44100 Hz the first time it is asked
-/// for and kept from then on. Clips are mono and peak at -1 dBFS.
+/// Every music piece and sound effect of the game, synthesized in code at 44100 Hz. Clips are mono and peak
+/// at -1 dBFS or below. Each clip is handed out at once and filled on background threads (from the data
+/// directory's sound cache when it holds this build's copy), so neither start-up nor a stage build waits for it.
 /// </summary>
 public static class SoundBank
 {
-    private static readonly Lazy<AudioClip> MenuLoop = new(MenuMusic.Loop);
-    private static readonly Lazy<AudioClip> LoadTransition = new(InterfaceSounds.LoadTransition);
-    private static readonly Lazy<AudioClip> LowHeatLoop = new(ChaseMusic.LowHeatLoop);
-    private static readonly Lazy<AudioClip> LowHeatFade = new(ChaseMusic.LowHeatFade);
-    private static readonly Lazy<AudioClip> HighHeatLoop = new(ChaseMusic.HighHeatLoop);
-    private static readonly Lazy<AudioClip> HighHeatFade = new(ChaseMusic.HighHeatFade);
-    private static readonly Lazy<AudioClip> CountdownBeep = new(InterfaceSounds.CountdownBeep);
-    private static readonly Lazy<AudioClip> WantedSting = new(VehicleSounds.WantedSting);
-    private static readonly Lazy<AudioClip> EngineLoop = new(VehicleSounds.EngineLoop);
-    private static readonly Lazy<AudioClip> PickupCash = new(InterfaceSounds.PickupCash);
-    private static readonly Lazy<AudioClip> PickupRepair = new(InterfaceSounds.PickupRepair);
-    private static readonly Lazy<AudioClip> CarHit = new(VehicleSounds.CarHit);
-    private static readonly Lazy<AudioClip> Explosion = new(VehicleSounds.Explosion);
-    private static readonly Lazy<AudioClip> ButtonClick = new(InterfaceSounds.ButtonClick);
-    private static readonly Lazy<AudioClip> GameOver = new(InterfaceSounds.GameOver);
-    private static readonly Lazy<AudioClip> PoliceSiren = new(VehicleSounds.PoliceSiren);
-    private static readonly Lazy<AudioClip> ButtonBack = new(InterfaceSounds.ButtonClick);
-    private static readonly Lazy<AudioClip> Purchase = new(InterfaceSounds.PickupCash);
-    private static readonly Lazy<AudioClip> Unlock = new(VehicleSounds.WantedSting);
-    private static readonly Lazy<AudioClip> NotEnoughCash = new(InterfaceSounds.ButtonClick);
-    private static readonly Lazy<AudioClip> PaintApplied = new(InterfaceSounds.PickupRepair);
-    private static readonly Lazy<AudioClip> CardReveal = new(InterfaceSounds.PickupCash);
+    private static readonly SoundRecipe CountdownBeep = new("countdownBeep", InterfaceSounds.CountdownBeep);
+    private static readonly SoundRecipe ButtonClick = new("buttonClick", InterfaceSounds.ButtonClick);
+    private static readonly SoundRecipe ButtonBack = new("buttonBack", MenuSounds.ButtonBack);
+    private static readonly SoundRecipe EngineLoop = new("engineLoop", VehicleSounds.EngineLoop);
+    private static readonly SoundRecipe PoliceSiren = new("policeSiren", VehicleSounds.PoliceSiren);
+    private static readonly SoundRecipe PickupCash = new("pickupCash", InterfaceSounds.PickupCash);
+    private static readonly SoundRecipe PickupRepair = new("pickupRepair", InterfaceSounds.PickupRepair);
+    private static readonly SoundRecipe CarHit = new("carHit", VehicleSounds.CarHit);
+    private static readonly SoundRecipe PlayerHit = new("playerHit", VehicleSounds.PlayerHit);
+    private static readonly SoundRecipe PoliceHit = new("policeHit", VehicleSounds.PoliceHit);
+    private static readonly SoundRecipe Explosion = new("explosion", VehicleSounds.Explosion);
+    private static readonly SoundRecipe WantedSting = new("wantedSting", VehicleSounds.WantedSting);
+    private static readonly SoundRecipe GameOver = new("gameOver", InterfaceSounds.GameOver);
+    private static readonly SoundRecipe Purchase = new("purchase", MenuSounds.Purchase);
+    private static readonly SoundRecipe Unlock = new("unlock", MenuSounds.Unlock);
+    private static readonly SoundRecipe NotEnoughCash = new("notEnoughCash", MenuSounds.NotEnoughCash);
+    private static readonly SoundRecipe PaintApplied = new("paintApplied", MenuSounds.PaintApplied);
+    private static readonly SoundRecipe CardReveal = new("cardReveal", MenuSounds.CardReveal);
+    private static readonly SoundRecipe LoadTransition = new("loadTransition", InterfaceSounds.LoadTransition);
+    private static readonly SoundRecipe MenuLoop = new("menuLoop", MenuMusic.Loop);
+    private static readonly SoundRecipe LowHeatLoop = new("lowHeatLoop", ChaseMusic.LowHeatLoop);
+    private static readonly SoundRecipe LowHeatFade = new("lowHeatFade", ChaseMusic.LowHeatFade);
+    private static readonly SoundRecipe HighHeatLoop = new("highHeatLoop", ChaseMusic.HighHeatLoop);
+    private static readonly SoundRecipe HighHeatFade = new("highHeatFade", ChaseMusic.HighHeatFade);
 
-    private static readonly Lazy<AudioClip>[] Everything =
+    // The order they are made in: the short effects first, then the music in the order a player meets it.
+    private static readonly SoundRecipe[] Everything =
     {
-        MenuLoop, LoadTransition, LowHeatLoop, LowHeatFade, HighHeatLoop, HighHeatFade, CountdownBeep, WantedSting,
-        EngineLoop, PickupCash, PickupRepair, CarHit, Explosion, ButtonClick, GameOver, PoliceSiren,
-        ButtonBack, Purchase, Unlock, NotEnoughCash, PaintApplied, CardReveal,
+        CountdownBeep, ButtonClick, ButtonBack, EngineLoop, PoliceSiren, PickupCash, PickupRepair, CarHit, PlayerHit, PoliceHit, Explosion,
+        WantedSting, GameOver, Purchase, Unlock, NotEnoughCash, PaintApplied, CardReveal, LoadTransition,
+        MenuLoop, LowHeatLoop, LowHeatFade, HighHeatLoop, HighHeatFade,
     };
 
-    public static AudioClip menuLoop => MenuLoop.Value;
-    public static AudioClip loadTransition => LoadTransition.Value;
-    public static AudioClip lowHeatLoop => LowHeatLoop.Value;
-    public static AudioClip lowHeatFade => LowHeatFade.Value;
-    public static AudioClip highHeatLoop => HighHeatLoop.Value;
-    public static AudioClip highHeatFade => HighHeatFade.Value;
+    private static readonly object Gate = new();
+    private static SoundLoader? _loader;
 
-    public static AudioClip countdownBeep => CountdownBeep.Value;
-    public static AudioClip wantedSting => WantedSting.Value;
-    public static AudioClip engineLoop => EngineLoop.Value;
-    public static AudioClip pickupCash => PickupCash.Value;
-    public static AudioClip pickupRepair => PickupRepair.Value;
-    public static AudioClip carHit => CarHit.Value;
-    public static AudioClip explosion => Explosion.Value;
-    public static AudioClip buttonClick => ButtonClick.Value;
-    public static AudioClip gameOver => GameOver.Value;
-    public static AudioClip policeSiren => PoliceSiren.Value;
+    public static AudioClip menuLoop => Get(MenuLoop);
+    public static AudioClip loadTransition => Get(LoadTransition);
+    public static AudioClip lowHeatLoop => Get(LowHeatLoop);
+    public static AudioClip lowHeatFade => Get(LowHeatFade);
+    public static AudioClip highHeatLoop => Get(HighHeatLoop);
+    public static AudioClip highHeatFade => Get(HighHeatFade);
+
+    public static AudioClip countdownBeep => Get(CountdownBeep);
+    public static AudioClip wantedSting => Get(WantedSting);
+    public static AudioClip engineLoop => Get(EngineLoop);
+    public static AudioClip pickupCash => Get(PickupCash);
+    public static AudioClip pickupRepair => Get(PickupRepair);
+    public static AudioClip carHit => Get(CarHit);
+    /// <summary>The player's car taking a hit (heavy crumple) and a police car taking one (bright clank).</summary>
+    public static AudioClip playerHit => Get(PlayerHit);
+    public static AudioClip policeHit => Get(PoliceHit);
+    public static AudioClip explosion => Get(Explosion);
+    public static AudioClip buttonClick => Get(ButtonClick);
+    public static AudioClip gameOver => Get(GameOver);
+    public static AudioClip policeSiren => Get(PoliceSiren);
 
     // The menus' own voices: going back, buying, unlocking a stage, a purchase refused, a paint put on, a cash card turned.
-    public static AudioClip buttonBack => ButtonBack.Value;
-    public static AudioClip purchase => Purchase.Value;
-    public static AudioClip unlock => Unlock.Value;
-    public static AudioClip notEnoughCash => NotEnoughCash.Value;
-    public static AudioClip paintApplied => PaintApplied.Value;
-    public static AudioClip cardReveal => CardReveal.Value;
+    public static AudioClip buttonBack => Get(ButtonBack);
+    public static AudioClip purchase => Get(Purchase);
+    public static AudioClip unlock => Get(Unlock);
+    public static AudioClip notEnoughCash => Get(NotEnoughCash);
+    public static AudioClip paintApplied => Get(PaintApplied);
+    public static AudioClip cardReveal => Get(CardReveal);
 
-    /// <summary>Synthesizes every clip not built yet, side by side on the thread pool; call it at start-up to have no wait later.</summary>
-    public static void BuildAll() => Parallel.ForEach(Everything, clip => _ = clip.Value);
+    /// <summary>
+    /// Starts filling the bank in the background, keeping synthesized clips under <paramref name="dataDirectory"/>
+    /// (none: synthesize every time). Call it once at start-up, before anything plays; a bank first asked for a
+    /// clip without it starts on its own, with no cache.
+    /// </summary>
+    public static void Prepare(string? dataDirectory)
+    {
+        lock (Gate)
+        {
+            if (_loader is not null) return;
+            Volatile.Write(ref _loader, SoundLoader.Start(Everything, dataDirectory is null ? null : new SoundCache(dataDirectory, SoundCache.CurrentBuild)));
+        }
+    }
 
-    /// <summary>Every clip, built if need be.</summary>
+    /// <summary>True once every clip has its samples (or has failed to get them).</summary>
+    public static bool IsReady => Volatile.Read(ref _loader)?.IsDone ?? false;
+
+    /// <summary>Waits until every clip has its samples; for tools and tests that need them all at once.</summary>
+    public static void BuildAll()
+    {
+        Prepare(null);
+        Volatile.Read(ref _loader)!.WaitUntilDone();
+    }
+
+    /// <summary>Every clip, waiting for them all.</summary>
     public static AudioClip[] All()
     {
         BuildAll();
         var clips = new AudioClip[Everything.Length];
-        for (var i = 0; i < clips.Length; i++) clips[i] = Everything[i].Value;
+        for (var i = 0; i < clips.Length; i++) clips[i] = Everything[i].Clip;
         return clips;
     }
 
     /// <summary>The clips meant to be played with looping on.</summary>
     public static AudioClip[] Loops() => new[] { menuLoop, lowHeatLoop, highHeatLoop, engineLoop, policeSiren };
+
+    private static AudioClip Get(SoundRecipe recipe)
+    {
+        if (Volatile.Read(ref _loader) is null) Prepare(null);
+        return recipe.Clip;
+    }
 }

@@ -5,7 +5,13 @@ namespace Blitzmoor.Content;
 /// <summary>The cars' sounds: engine drone, siren, the wanted alarm, hits and the explosion.</summary>
 internal static class VehicleSounds
 {
-    /// <summary>One second of engine at 48 firings a second; whole cycles only, so it loops without a seam.</summary>
+    private const float EnginePeak = 0.5f;
+    private const float SirenPeak = 0.7f;
+
+    /// <summary>
+    /// One second of engine at 72 firings a second; whole cycles only, so it loops without a seam. It is a bed
+    /// under everything else, so it peaks well below the effects, and its lowest tone sits above the mix's low cut.
+    /// </summary>
     public static AudioClip EngineLoop()
     {
         var buffer = SampleBuffer.Loop(SampleBuffer.Rate);
@@ -23,13 +29,13 @@ internal static class VehicleSounds
             var noise = new NoiseGenerator(91);
             for (var i = 0; i < note.Length; i++)
             {
-                var pulse = 0.55f * firing.Saw(48.0) + 0.3f * second.Square(96.0, 0.3);
+                var pulse = 0.55f * firing.Saw(72.0) + 0.3f * second.Square(144.0, 0.3);
                 var lope = 0.85f + 0.15f * throb.Sine(6.0);
                 note[i] = body.Process(pulse * lope, bodyCut) + 0.35f * rumble.Process(noise.Next(), rumbleCut);
             }
         }
         buffer.Add(0, note);
-        return buffer.ToClip("engineLoop");
+        return buffer.ToClip("engineLoop", peak: EnginePeak);
     }
 
     /// <summary>A wail rising and falling once every three seconds, tuned to whole cycles so it loops cleanly.</summary>
@@ -51,7 +57,7 @@ internal static class VehicleSounds
                 note[i] = tone.Process(raw, toneCut);
             }
         buffer.Add(0, note);
-        return buffer.ToClip("policeSiren");
+        return buffer.ToClip("policeSiren", peak: SirenPeak);
     }
 
     private static double WailHz(float t, float period) => 650.0 + 650.0 * (0.5 - 0.5 * Math.Cos(2 * Math.PI * t / period));
@@ -117,5 +123,52 @@ internal static class VehicleSounds
         }
         buffer.Add(0, note);
         return buffer.ToClip("explosion", fadeSeconds: 0.4f);
+    }
+
+    /// <summary>The player's car rammed: a heavy body thump and a long crumple of sheet metal, with a rattle of glass.</summary>
+    public static AudioClip PlayerHit()
+    {
+        const float seconds = 0.55f;
+        var buffer = SampleBuffer.OneShot(seconds);
+        var note = buffer.Note(buffer.Length);
+        var noise = new NoiseGenerator(161);
+        var crackle = new NoiseGenerator(162);
+        var thump = new Oscillator(0.25);
+        var crumple = new StateVariableFilter();
+        var crumpleTuning = StateVariableFilter.Tuning(900f);
+        var grain = 0f;
+        for (var i = 0; i < note.Length; i++)
+        {
+            var t = i / (float)SampleBuffer.Rate;
+            if (i % 400 == 0) grain = MathF.Abs(crackle.Next());
+            var low = thump.Sine(55.0 + 90.0 * Math.Exp(-t / 0.05)) * Envelope.Percussive(t, 0.002f, 0.12f);
+            crumple.Process(noise.Next(), crumpleTuning, 0.7f);
+            var metal = crumple.Band * (0.35f + 0.65f * grain) * Envelope.Percussive(t, 0.002f, 0.16f);
+            note[i] = (1f * low + 1.3f * metal) * Envelope.Edges(t, seconds, 0.002f);
+        }
+        buffer.Add(0, note);
+        Tones.Bell(buffer, SampleBuffer.Samples(0.05f), 3950.0, 0.06f, 0.04f);
+        Tones.Bell(buffer, SampleBuffer.Samples(0.09f), 4630.0, 0.05f, 0.035f);
+        return buffer.ToClip("playerHit", fadeSeconds: 0.1f);
+    }
+
+    /// <summary>A police car hit: a bright, ringing clank of a lighter panel, over quickly.</summary>
+    public static AudioClip PoliceHit()
+    {
+        const float seconds = 0.4f;
+        var buffer = SampleBuffer.OneShot(seconds);
+        var note = buffer.Note(buffer.Length);
+        var noise = new NoiseGenerator(171);
+        var hiss = new OnePoleHighPass();
+        var hissCut = OnePoleLowPass.Coefficient(2500f);
+        for (var i = 0; i < note.Length; i++)
+        {
+            var t = i / (float)SampleBuffer.Rate;
+            note[i] = 0.8f * hiss.Process(noise.Next(), hissCut) * Envelope.Percussive(t, 0.0005f, 0.018f) * Envelope.Edges(t, seconds, 0.002f);
+        }
+        buffer.Add(0, note);
+        Tones.Bell(buffer, 0, 430.0, 0.5f, 0.07f);
+        Tones.Bell(buffer, 0, 1190.0, 0.3f, 0.05f);
+        return buffer.ToClip("policeHit", fadeSeconds: 0.05f);
     }
 }

@@ -33,7 +33,7 @@ public static class CarModel
         engineSound.outputAudioMixerGroup = GameAudio.EngineGroup;
         engineSound.loop = true;
         engineSound.volume = 0.45f;
-        root.AddComponent<BlzCar>();
+        root.AddComponent<BlzCar>().hurtSound = CarSounds.AddHurtSound(root, SoundBank.playerHit);
 
         var carBase = Child(root.transform, "Base", Vector3.Zero);
         var chassis = Child(carBase, "Chassis", new Vector3(0f, ChassisPivot, 0f));

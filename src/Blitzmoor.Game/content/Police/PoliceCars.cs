@@ -50,6 +50,8 @@ internal static class PoliceCars
 
         AddHealthBar(root.transform, tier);
         car.hitEffect = effects.AttachHitSparks(root.transform, new Vector3(0f, tier.WheelRadius + tier.BodySize.Y, tier.BodySize.Z * 0.5f));
+        car.hurtSound = CarSounds.AddHurtSound(root, SoundBank.policeHit);
+        CarSounds.AddSiren(root.transform, new Vector3(0f, tier.WheelRadius + tier.BodySize.Y + tier.CabinHeight, 0f));
         root.AddComponent<ExplodeOnDeath>().effectName = effects.Explosion.name;
         return root;
     }

@@ -52,11 +52,21 @@ public static class ProfileCatalogue
         return stages;
     }
 
-    /// <summary>What the main menu does on entry: the selected car's template and its applied paint become the active ones.</summary>
+    /// <summary>
+    /// What the main menu does on entry: the selected car's template and its applied paint become the
+    /// active ones. Loading keeps both inside the catalogue; a profile changed since that points outside
+    /// it gets the first car in its first paint, with a log line, rather than no car at all.
+    /// </summary>
     public static void SelectActiveCar(DataManager data, PlayerCarCatalogue catalogue)
     {
         var car = data.selectedCar;
+        var paint = (uint)car < (uint)data.cars.Length ? data.cars[car]?.AppliedColor ?? -1 : -1;
+        if ((uint)car >= (uint)catalogue.Cars.Length || (uint)paint >= (uint)catalogue.Paints[car].Length)
+        {
+            Log.Warning($"The selected car {car} in paint {paint} is not in the garage; using the first car in its first paint");
+            (car, paint) = (0, 0);
+        }
         data.ActiveCar = catalogue.Cars[car];
-        data.ActiveColor = catalogue.Paints[car][data.cars[car].AppliedColor];
+        data.ActiveColor = catalogue.Paints[car][paint];
     }
 }

@@ -14,18 +14,21 @@ public sealed class GameAudioTests : IDisposable
         new GameObject("ears").AddComponent<AudioListener>();
         _music = new GameObject("music").AddComponent<AudioSource>();
         _music.outputAudioMixerGroup = GameAudio.MusicGroup;
-        _music.clip = new AudioClip("level", Enumerable.Repeat(0.5f, Rate).ToArray(), 1, Rate);
+        _music.clip = new AudioClip("level", Enumerable.Range(0, Rate).Select(i => 0.5f * MathF.Sin(2f * MathF.PI * 1000f * i / Rate)).ToArray(), 1, Rate);
         _music.loop = true;
         _music.Play();
     }
 
     public void Dispose() => _host.Dispose();
 
+    /// <summary>The gain on a 1 kHz tone of amplitude 0.5, read from the left channel's level once the mix has settled.</summary>
     private static float MusicGain()
     {
-        var block = new float[2 * 256];
+        var block = new float[2 * 4800];
         Engine.Current.Audio.Mix(block, Rate);
-        return block[^2] / 0.5f;
+        var power = 0.0;
+        for (var i = block.Length / 2; i < block.Length; i += 2) power += block[i] * block[i];
+        return (float)Math.Sqrt(power / (block.Length / 4)) / (0.5f / MathF.Sqrt(2f));
     }
 
     [Theory]

@@ -5,13 +5,15 @@ namespace Blitzmoor.Game.Tests.Content.Audio;
 
 public sealed class SoundBankTests
 {
+    public SoundBankTests() => SoundBank.BuildAll();
+
     public static TheoryData<string, float, float> Lengths => new()
     {
-        { "menuLoop", 8f, 16f },
+        { "menuLoop", 60f, 90f },
         { "loadTransition", 1f, 2f },
-        { "lowHeatLoop", 6f, 16f },
+        { "lowHeatLoop", 60f, 90f },
         { "lowHeatFade", 1.5f, 3f },
-        { "highHeatLoop", 6f, 16f },
+        { "highHeatLoop", 60f, 90f },
         { "highHeatFade", 1.5f, 3f },
         { "countdownBeep", 0.1f, 0.5f },
         { "wantedSting", 0.5f, 2f },
@@ -23,6 +25,14 @@ public sealed class SoundBankTests
         { "buttonClick", 0.02f, 0.2f },
         { "gameOver", 1f, 3f },
         { "policeSiren", 1f, 6f },
+        { "playerHit", 0.2f, 1f },
+        { "policeHit", 0.2f, 1f },
+        { "buttonBack", 0.05f, 0.3f },
+        { "purchase", 0.3f, 1.5f },
+        { "unlock", 0.5f, 2f },
+        { "notEnoughCash", 0.2f, 1f },
+        { "paintApplied", 0.3f, 1.5f },
+        { "cardReveal", 0.3f, 1.5f },
     };
 
     [Theory]
@@ -34,13 +44,15 @@ public sealed class SoundBankTests
         Assert.Equal(name, clip.name);
         Assert.Equal((1, 44100), (clip.channels, clip.frequency));
         Assert.InRange(clip.length, shortest, longest);
-        var sumOfSquares = 0.0;
+        double sum = 0, sumOfSquares = 0;
         foreach (var s in clip.samples)
         {
             Assert.InRange(s, -1f, 1f);
+            sum += s;
             sumOfSquares += s * s;
         }
         Assert.True(Math.Sqrt(sumOfSquares / clip.samples.Length) > 0.05, $"{name} is close to silent");
+        Assert.True(Math.Abs(sum / clip.samples.Length) < 1e-4, $"{name} carries an offset of {sum / clip.samples.Length:F5}");
     }
 
     [Fact]
@@ -71,5 +83,14 @@ public sealed class SoundBankTests
     {
         Assert.Equal(ChaseMusic.HighHeatLoop().samples, ChaseMusic.HighHeatLoop().samples);
         Assert.Equal(VehicleSounds.Explosion().samples, VehicleSounds.Explosion().samples);
+    }
+
+    [Fact]
+    public void Every_name_has_a_voice_of_its_own()
+    {
+        var clips = SoundBank.All();
+        for (var a = 0; a < clips.Length; a++)
+            for (var b = a + 1; b < clips.Length; b++)
+                Assert.False(clips[a].samples.AsSpan().SequenceEqual(clips[b].samples), $"{clips[a].name} and {clips[b].name} sound the same");
     }
 }

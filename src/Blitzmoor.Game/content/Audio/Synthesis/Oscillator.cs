@@ -24,13 +24,14 @@ internal struct Oscillator
         return (float)(2 * p - 1 - PolyBlep(p, dt));
     }
 
+    /// <summary>A pulse wave centred on zero: a narrow pulse spends most of its time low, so its average is taken off.</summary>
     public float Square(double hz, double duty = 0.5)
     {
         var p = Advance(hz, out var dt);
         var value = p < duty ? 1.0 : -1.0;
         value += PolyBlep(p, dt);
         value -= PolyBlep((p - duty + 1) % 1, dt);
-        return (float)value;
+        return (float)(value - (2 * duty - 1));
     }
 
     private double Advance(double hz, out double dt)

@@ -10,6 +10,7 @@ internal sealed class SampleBuffer
 {
     public const int Rate = 44100;
     public const float NormalPeak = 0.89f;
+    private const float LowCutHz = 40f;
 
     private readonly float[] _samples;
     private readonly bool _wraps;
@@ -54,9 +55,13 @@ internal sealed class SampleBuffer
         }
     }
 
-    /// <summary>Scales the clip to <paramref name="peak"/>, fades its last <paramref name="fadeSeconds"/> to silence and makes the clip.</summary>
+    /// <summary>
+    /// Takes out any offset, scales the clip to <paramref name="peak"/>, fades its last <paramref name="fadeSeconds"/>
+    /// to silence and makes the clip.
+    /// </summary>
     public AudioClip ToClip(string name, float fadeSeconds = 0f, float peak = NormalPeak)
     {
+        BlockDc();
         var fade = Samples(fadeSeconds);
         for (var i = 0; i < fade && i < _samples.Length; i++)
             _samples[_samples.Length - 1 - i] *= i / (float)fade;
@@ -68,5 +73,18 @@ internal sealed class SampleBuffer
             for (var i = 0; i < _samples.Length; i++) _samples[i] *= scale;
         }
         return new AudioClip(name, _samples, 1, Rate);
+    }
+
+    /// <summary>
+    /// Takes out the offset and the rumble under the lowest bass note. An offset left in a clip pushes the
+    /// whole mix off centre for as long as it plays, eating headroom and thumping when it starts and stops;
+    /// sub-bass no speaker plays does much the same in every stretch shorter than its cycle. A loop is filtered
+    /// round its seam: a first pass only settles the filter, so the second pass ends where it begins.
+    /// </summary>
+    private void BlockDc()
+    {
+        var filter = Biquad.HighPass(LowCutHz);
+        if (_wraps) filter.Settle(_samples);
+        filter.Process(_samples);
     }
 }

@@ -29,7 +29,7 @@ internal static class Tones
                 cutoff = OnePoleLowPass.Coefficient(180f + brightness * 1800f * MathF.Exp(-t / 0.09f));
                 level = gain * Envelope.Adsr(t, held, 0.004f, 0.12f, 0.7f, 0.03f);
             }
-            var raw = 0.6f * saw.Saw(hz) + 0.5f * sub.Square(hz * 0.5);
+            var raw = 0.7f * saw.Saw(hz) + 0.2f * sub.Square(hz * 0.5);
             note[i] = level * filter2.Process(filter.Process(raw, cutoff), cutoff);
         }
         buffer.Add(at, note);

@@ -20,6 +20,8 @@ public static class CameraRig
     {
         var rig = new GameObject("CameraRig");
         rig.transform.position = start;
+        // The ear rides with the car on the ground, turned as the view is, so police are heard where they are seen.
+        rig.AddComponent<AudioListener>();
         var player = rig.AddComponent<AnimationPlayer>();
         player.clip = ShakeClip();
 
@@ -37,7 +39,6 @@ public static class CameraRig
         camera.nearClipPlane = 1f;
         camera.farClipPlane = 400f;
         camera.backgroundColor = new Color(0.55f, 0.76f, 0.93f, 1f);
-        cameraObject.AddComponent<AudioListener>();
         return rig.transform;
     }
 
