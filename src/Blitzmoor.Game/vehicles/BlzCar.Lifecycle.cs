@@ -51,6 +51,8 @@ public sealed partial class BlzCar
 
     private void Initialize()
     {
+        // What was timed when the car was last switched off stopped with it, as its routines would have.
+        _timers.StopAll();
         isAlive = true;
         _leanAngle = leanAngle;
         _driftAngle = driftAngle;
@@ -78,6 +80,7 @@ public sealed partial class BlzCar
 
     protected override void OnUpdate()
     {
+        StepTimers();
         if (gameController.IsAlive() && !gameController.gameStarted) return;
         var dt = Time.deltaTime;
         transform.Translate(new Vector3(0f, 0f, speed * speedMultiplier * dt));
@@ -93,8 +96,11 @@ public sealed partial class BlzCar
         Rotate(rotateDir);
     }
 
-    /// <summary>The timed steps run where routines would: after every frame step of this frame.</summary>
-    protected override void OnLateUpdate()
+    /// <summary>
+    /// The timed steps, each on the first frame after it began, as a routine's would be. They run before the
+    /// car waits for "GO!", since the player's wheels start turning during the countdown.
+    /// </summary>
+    private void StepTimers()
     {
         var now = Time.timeAsDouble;
         if (_timers.WheelsTurning && Time.frameCount != _timers.WheelsStartedFrame)
@@ -109,8 +115,6 @@ public sealed partial class BlzCar
         }
         DrainOverheal(now);
     }
-
-    protected override void OnDisable() => _timers.StopAll();
 
     protected override void OnPhysicsStep()
     {

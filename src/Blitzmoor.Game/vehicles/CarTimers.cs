@@ -2,8 +2,7 @@ namespace Blitzmoor;
 
 /// <summary>
 /// The state of a car's timed behaviour that comes back on every spawn and repair (turning wheels, spawn
-/// protection, overheal drains), stepped by the car itself after each frame step, where its routines
-/// would run, so that none of it is made anew.
+/// protection, overheal drains), stepped by the car itself in its frame step, so that none of it is made anew.
 /// </summary>
 internal sealed class CarTimers
 {
@@ -30,7 +29,7 @@ internal sealed class CarTimers
 
     public void RemoveDrain(int drain) => _drains.RemoveAt(drain);
 
-    /// <summary>A car switched off stops everything timed, as its routines would stop.</summary>
+    /// <summary>Everything timed stops: a car coming back starts afresh, as its routines would.</summary>
     public void StopAll()
     {
         WheelsTurning = false;
