@@ -16,6 +16,9 @@ internal sealed class PoliceStress : Component
 {
     /// <summary>Room for the stage's own spawner, which keeps bringing police in on top of the kept number.</summary>
     private const int SpareCopies = 12;
+
+    /// <summary>Explosions to have ready for a crowd of <paramref name="police"/>: at 200, about 0.4 a car were seen burning at once.</summary>
+    private static int ExplosionsFor(int police) => 24 + police / 2;
     /// <summary>The warm-up grid, far below and beside the stage, wider apart than any car's contact volume.</summary>
     private static readonly Vector3 WarmUpOrigin = new(5000f, -500f, 5000f);
     private const float WarmUpSpacing = 12f;
@@ -63,6 +66,8 @@ internal sealed class PoliceStress : Component
             {
                 var name = group.spawnObject!.name;
                 pool.Reserve(name, police + SpareCopies);
+                // Wrecks burn for about a second and a crowd loses several cars a second: the stage's few explosions run out.
+                if (group.spawnObject.GetComponent<ExplodeOnDeath>() is { } explodes) pool.Reserve(explodes.effectName, ExplosionsFor(police));
                 for (var i = 0; i < police + SpareCopies; i++) _warming.Add(pool.GetPooledObject(name)!);
             }
             for (var i = 0; i < _warming.Count; i++)

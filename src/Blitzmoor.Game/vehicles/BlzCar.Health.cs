@@ -117,7 +117,7 @@ public sealed partial class BlzCar
         targetPosition = -10f * transform.forward;
         _leanAngle = Rand.Range(100, 300);
         _driftAngle = Rand.Range(100, 150);
-        Invoke(nameof(Die), _die ??= Die, Rand.Range(0f, 0.8f));
+        Invoke(nameof(Die), _die!, Rand.Range(0f, 0.8f));
     }
 
     public void Die()

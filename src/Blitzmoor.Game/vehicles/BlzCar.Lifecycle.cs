@@ -21,6 +21,7 @@ public sealed partial class BlzCar
         meshRenderer = GetComponentInChildren<MeshRenderer>();
         rcComms = new NativeBuffer<RaycastCommand>(1);
         rcHits = new NativeBuffer<RaycastHit>(1);
+        _die = Die;
     }
 
     protected override void OnEnable()

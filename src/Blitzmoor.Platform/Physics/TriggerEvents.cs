@@ -25,7 +25,7 @@ internal sealed class TriggerEvents
     private enum Kind { Enter, Stay, Exit }
 
     private const int InitialCapacity = 64;
-    /// <summary>Steps in a row the pair count must stay below a quarter of the buffers' size before they shrink.</summary>
+    /// <summary>Steps in a row the pair count must stay below a sixteenth of the buffers' size before they shrink.</summary>
     private const int StepsBeforeShrinking = 300;
 
     private readonly DynamicTree _tree, _groundTree;
@@ -68,12 +68,13 @@ internal sealed class TriggerEvents
 
     /// <summary>
     /// A moment with many overlaps (a crowd switched on at one spot) grows the buffers; once the pair count
-    /// has stayed far below their size for a while they are made small again, so later steps neither keep
-    /// nor walk the spike's memory.
+    /// has stayed under a sixteenth of their size for a while they are made four times the most it reached
+    /// meanwhile, so later steps neither keep nor walk the spike's memory, while a chase whose crowd only
+    /// ebbs and flows never shrinks and regrows them.
     /// </summary>
     private void ShrinkAfterSpike(int used)
     {
-        if (used * 4 > Capacity)
+        if (used * 16 > Capacity)
         {
             _stepsWellBelow = 0;
             _peakWellBelow = 0;
@@ -81,7 +82,7 @@ internal sealed class TriggerEvents
         }
         _peakWellBelow = Math.Max(_peakWellBelow, used);
         if (++_stepsWellBelow < StepsBeforeShrinking) return;
-        var size = Math.Max(InitialCapacity, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, _peakWellBelow) * 2));
+        var size = Math.Max(InitialCapacity, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, _peakWellBelow) * 4));
         if (_current.Length > size) _current = new Pair[size];
         if (_previous.Length > size) Array.Resize(ref _previous, size);
         if (_exits.Length > size) _exits = new Pair[size];
