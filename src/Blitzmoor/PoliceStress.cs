@@ -17,6 +17,9 @@ internal sealed class PoliceStress : Component
     /// <summary>Room for the stage's own spawner, which keeps bringing police in on top of the kept number.</summary>
     private const int SpareCopies = 12;
 
+    /// <summary>Touching pairs to have room for per car kept in play; a crowd of 400 was seen with about four a car.</summary>
+    private const int PairsPerCar = 8;
+
     /// <summary>Explosions to have ready for a crowd of <paramref name="police"/>: at 200, about 0.4 a car were seen burning at once.</summary>
     private static int ExplosionsFor(int police) => 24 + police / 2;
     /// <summary>The warm-up grid, far below and beside the stage, wider apart than any car's contact volume.</summary>
@@ -62,6 +65,7 @@ internal sealed class PoliceStress : Component
         var pool = ObjectPooler.Instance;
         if (_warmUpStep++ == 0)
         {
+            Engine.Current.Physics.ReserveContactPairs(PairsPerCar * police);
             foreach (var group in _spawner.spawnGroup)
             {
                 var name = group.spawnObject!.name;

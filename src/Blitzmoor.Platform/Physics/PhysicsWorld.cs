@@ -32,6 +32,12 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal int TriggerPairCapacity => _triggers.Capacity;
 
+    /// <summary>
+    /// Makes room now for this many touching pairs in a physics step, kept for good: a run that knows it
+    /// will crowd many cars together (a stress run) makes its buffers before play instead of during it.
+    /// </summary>
+    public void ReserveContactPairs(int pairs) => _triggers.Reserve(pairs);
+
     internal void Register(Collider collider)
     {
         if (collider.IsRegistered) return;

@@ -33,10 +33,19 @@ internal sealed class TriggerEvents
     private readonly List<IDynamicTreeProxy> _groundHits = new();
     private Pair[] _current = new Pair[InitialCapacity], _previous = new Pair[InitialCapacity], _exits = new Pair[16];
     private int _currentCount, _previousCount, _exitCount;
-    private int _stepsWellBelow, _peakWellBelow;
+    private int _stepsWellBelow, _peakWellBelow, _reserved;
 
     /// <summary>How many pairs the buffers hold before they grow again.</summary>
     internal int Capacity => Math.Max(_current.Length, _previous.Length);
+
+    /// <summary>Grows the buffers now to hold <paramref name="pairs"/> and never shrinks them below that.</summary>
+    public void Reserve(int pairs)
+    {
+        _reserved = Math.Max(_reserved, pairs);
+        if (_current.Length < pairs) Array.Resize(ref _current, pairs);
+        if (_previous.Length < pairs) Array.Resize(ref _previous, pairs);
+        if (_exits.Length < pairs) Array.Resize(ref _exits, pairs);
+    }
 
     public TriggerEvents(DynamicTree tree, DynamicTree groundTree)
     {
@@ -82,7 +91,7 @@ internal sealed class TriggerEvents
         }
         _peakWellBelow = Math.Max(_peakWellBelow, used);
         if (++_stepsWellBelow < StepsBeforeShrinking) return;
-        var size = Math.Max(InitialCapacity, (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, _peakWellBelow) * 4));
+        var size = Math.Max(Math.Max(InitialCapacity, _reserved), (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, _peakWellBelow) * 4));
         if (_current.Length > size) _current = new Pair[size];
         if (_previous.Length > size) Array.Resize(ref _previous, size);
         if (_exits.Length > size) _exits = new Pair[size];

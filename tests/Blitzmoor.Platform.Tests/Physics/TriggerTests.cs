@@ -250,4 +250,14 @@ public sealed class TriggerTests : IDisposable
         for (var i = 0; i < 400; i++) Assert.Empty(StepEvents());
         Assert.True(_host.Engine.Physics.TriggerPairCapacity <= 128, $"still room for {_host.Engine.Physics.TriggerPairCapacity} pairs");
     }
+
+    [Fact]
+    public void Room_reserved_for_a_crowd_is_made_at_once_and_kept_while_the_world_stays_empty()
+    {
+        _host.Engine.Physics.ReserveContactPairs(900);
+        Assert.True(_host.Engine.Physics.TriggerPairCapacity >= 900);
+        ListeningBox("Zone", Vector3.Zero, trigger: true);
+        for (var i = 0; i < 400; i++) _host.Step();
+        Assert.True(_host.Engine.Physics.TriggerPairCapacity >= 900);
+    }
 }
