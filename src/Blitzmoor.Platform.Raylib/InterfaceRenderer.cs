@@ -21,7 +21,8 @@ internal sealed class InterfaceRenderer
             if (command.Color.a <= 0f) continue;
             var turned = command.Rotation != 0f;
             if (turned) BeginTurn(command);
-            if (command.Kind == UiDrawKind.Text) DrawText(command);
+            if (command.Kind == UiDrawKind.Text) DrawText(command, turned);
+            else if (command.Kind == UiDrawKind.Outline) DrawOutline(command);
             else DrawShape(command);
             if (turned) Rlgl.PopMatrix();
         }
@@ -37,11 +38,12 @@ internal sealed class InterfaceRenderer
         Rlgl.Translatef(-command.PivotX, -command.PivotY, 0f);
     }
 
-    private void DrawText(in UiDrawCommand command)
+    private void DrawText(in UiDrawCommand command, bool turned)
     {
         if (string.IsNullOrEmpty(command.Text)) return;
         SetScissor(command.Clip, ClipOf(command));
-        _font.Draw(command.Text, new Vector2(command.X, command.Y), command.FontSize, command.Bold, command.Outline, RaylibColors.ToRaylib(command.Color));
+        _font.Draw(command.Text, new Vector2(command.X, command.Y), command.FontSize, command.Bold, command.Outline, RaylibColors.ToRaylib(command.Color),
+            plain: command.Clip || turned);
     }
 
     private void DrawShape(in UiDrawCommand command)
@@ -67,6 +69,13 @@ internal sealed class InterfaceRenderer
         }
         SetScissor(clip, clipRect);
         ShapeDrawing.Shape(command.Shape, rect, command.CornerRadius, color);
+    }
+
+    private void DrawOutline(in UiDrawCommand command)
+    {
+        SetScissor(command.Clip, ClipOf(command));
+        ShapeDrawing.Outline(command.Shape, new Rectangle(command.X, command.Y, command.Width, command.Height), command.CornerRadius,
+            command.Thickness, RaylibColors.ToRaylib(command.Color));
     }
 
     /// <summary>The part of the rectangle a horizontal or vertical fill shows; origin 0 is the left or the bottom.</summary>

@@ -48,6 +48,7 @@ public sealed class RaylibHost
         try
         {
             RL.SetExitKey(KeyboardKey.Null);
+            WindowIdentity.Apply(_options);
             RL.SetWindowMinSize(SmallestWidth, SmallestHeight);
             RL.SetTargetFPS(0);
             _window.Restore(_options);

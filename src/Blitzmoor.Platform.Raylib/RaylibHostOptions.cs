@@ -11,6 +11,7 @@ public sealed class RaylibHostOptions
     /// <summary>The size came from the command line: it wins over the remembered window.</summary>
     public bool SizeGiven;
     public string Title = "Blitzmoor";
+    public WindowIcon? Icon;
 
     /// <summary>Frames (interface included) to save, in any order; the host stops after the last.</summary>
     public IReadOnlyList<ScreenshotRequest> Screenshots = [];

@@ -32,7 +32,8 @@ internal sealed class SceneShader : IDisposable
         }
         """;
 
-    private const string FragmentSource = """
+    /// <summary>Shared with the particles, so both light and fog the same way.</summary>
+    internal const string FragmentSource = """
         #version 330
         in vec3 fragNormal;
         in vec4 fragColor;
@@ -42,6 +43,7 @@ internal sealed class SceneShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform float unlit;
+        uniform vec3 emission;
         uniform vec3 fogColor;
         uniform vec3 fogRange;
         out vec4 finalColor;
@@ -52,7 +54,7 @@ internal sealed class SceneShader : IDisposable
             float diffuse = max(dot(n, -lightDirection), 0.0);
             float sky = 0.85 + 0.15 * n.y;
             vec3 lit = baseColor.rgb * (ambientColor * sky + lightColor * diffuse);
-            vec3 rgb = mix(lit, baseColor.rgb, unlit);
+            vec3 rgb = mix(lit, baseColor.rgb, unlit) + emission;
             float fog = fogRange.z * clamp((fragDepth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(rgb, fogColor, fog), baseColor.a);
         }
@@ -61,7 +63,8 @@ internal sealed class SceneShader : IDisposable
     public Shader Shader { get; }
     public Raylib_cs.Material Material { get; }
 
-    private readonly int _lightDirection, _lightColor, _ambientColor, _unlit, _fogColor, _fogRange;
+    private readonly int _lightDirection, _lightColor, _ambientColor, _unlit, _emission, _fogColor, _fogRange;
+    private System.Numerics.Vector3 _emissionSet = new(-1f);
 
     public SceneShader()
     {
@@ -70,6 +73,7 @@ internal sealed class SceneShader : IDisposable
         _lightColor = RL.GetShaderLocation(Shader, "lightColor");
         _ambientColor = RL.GetShaderLocation(Shader, "ambientColor");
         _unlit = RL.GetShaderLocation(Shader, "unlit");
+        _emission = RL.GetShaderLocation(Shader, "emission");
         _fogColor = RL.GetShaderLocation(Shader, "fogColor");
         _fogRange = RL.GetShaderLocation(Shader, "fogRange");
         var material = RL.LoadMaterialDefault();
@@ -89,6 +93,14 @@ internal sealed class SceneShader : IDisposable
     {
         RL.SetShaderValue(Shader, _fogColor, color, ShaderUniformDataType.Vec3);
         RL.SetShaderValue(Shader, _fogRange, new System.Numerics.Vector3(start, end, strength), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Set only when it changes: nearly every draw has none.</summary>
+    public void SetEmission(System.Numerics.Vector3 emission)
+    {
+        if (emission == _emissionSet) return;
+        _emissionSet = emission;
+        RL.SetShaderValue(Shader, _emission, emission, ShaderUniformDataType.Vec3);
     }
 
     public void SetUnlit(bool unlit) => RL.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);

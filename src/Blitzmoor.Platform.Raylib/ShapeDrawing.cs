@@ -34,6 +34,28 @@ internal static class ShapeDrawing
         }
     }
 
+    /// <summary>A ring <paramref name="thickness"/> wide just inside the shape's edge.</summary>
+    public static void Outline(SpriteShape shape, Rectangle r, float cornerRadius, float thickness, Raylib_cs.Color color)
+    {
+        switch (shape)
+        {
+            case SpriteShape.Circle:
+                var outer = MathF.Min(r.Width, r.Height) * 0.5f;
+                RL.DrawRing(Center(r), MathF.Max(0f, outer - thickness), outer, 0f, 360f, 48, color);
+                break;
+            case SpriteShape.RoundedRectangle:
+                // raylib strokes rounded rectangles outwards from the rectangle it is given.
+                var inner = new Rectangle(r.X + thickness, r.Y + thickness, MathF.Max(0f, r.Width - 2f * thickness), MathF.Max(0f, r.Height - 2f * thickness));
+                var shorter = MathF.Max(1f, MathF.Min(inner.Width, inner.Height));
+                var radius = MathF.Max(0f, cornerRadius * MathF.Min(r.Width, r.Height) - thickness);
+                RL.DrawRectangleRoundedLinesEx(inner, Math.Clamp(2f * radius / shorter, 0f, 1f), 12, thickness, color);
+                break;
+            default:
+                RL.DrawRectangleLinesEx(r, thickness, color);
+                break;
+        }
+    }
+
     private static void Star(Rectangle r, Raylib_cs.Color color)
     {
         var center = Center(r);

@@ -6,14 +6,13 @@ using RL = Raylib_cs.Raylib;
 namespace Blitzmoor.Platform.Raylib;
 
 /// <summary>
-/// The interface font: a system TTF (and its bold) rasterised once at a large size with mipmaps, or
-/// raylib's built-in font. It draws runs without allocating and measures them for the layout with the
-/// same advances it draws with.
+/// The interface font: a system TTF (and its bold) rasterised at the size each text is drawn (atlases per
+/// size bucket, made on demand), or raylib's built-in font. It draws runs without allocating, with a dark
+/// outline thick enough to hold big numbers against any ground, and measures them with the advances of the
+/// same atlas it draws from.
 /// </summary>
 internal sealed class UiFont : ITextMeasurer, IDisposable
 {
-    private const int AtlasSize = 64;
-
     private sealed class Face
     {
         public Font Font;
@@ -22,45 +21,57 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
         public bool Owned;
     }
 
-    private readonly Face _regular;
-    private readonly Face? _bold;
-    private readonly bool _builtIn;
+    private readonly GlyphAtlasCache<Face>? _regular;
+    private readonly GlyphAtlasCache<Face>? _bold;
+    private readonly Face? _builtIn;
+    private readonly FadedTextLayer _layer = new();
     private int[] _codepoints = new int[256];
 
-    private UiFont(Face regular, Face? bold, bool builtIn)
+    private UiFont(GlyphAtlasCache<Face> regular, GlyphAtlasCache<Face>? bold)
     {
         _regular = regular;
         _bold = bold;
-        _builtIn = builtIn;
     }
+
+    private UiFont(Face builtIn) => _builtIn = builtIn;
 
     /// <summary>Loads after the window exists; falls back to the built-in font with one log line.</summary>
     public static UiFont Load()
     {
-        var files = FontFiles.Find();
-        if (files is { } found)
+        if (FontFiles.Find() is { } found && Read(found.regular) is { } regular)
         {
             var codepoints = FontFiles.Codepoints();
-            var regular = LoadFace(found.regular, codepoints);
-            if (regular is not null)
+            var regularCache = Cache(regular, codepoints);
+            // The first atlas proves the file is a font the rasteriser can read.
+            if (regularCache.For(24f, ReadOnlySpan<int>.Empty) is not null)
             {
-                var bold = found.bold is null ? null : LoadFace(found.bold, codepoints);
-                return new UiFont(regular, bold, builtIn: false);
+                var bold = found.bold is null ? null : Read(found.bold);
+                return new UiFont(regularCache, bold is null ? null : Cache(bold, codepoints));
             }
+            regularCache.ReleaseAll();
         }
         Log.Warning("No TrueType font found (looked for DejaVu Sans, Noto Sans, Liberation Sans, Segoe UI, Arial); using the built-in font");
-        return new UiFont(Describe(RL.GetFontDefault(), owned: false), null, builtIn: true);
+        return new UiFont(Describe(RL.GetFontDefault(), owned: false));
     }
 
-    private static unsafe Face? LoadFace(string path, int[] codepoints)
+    private static byte[]? Read(string path)
     {
-        byte[] data;
-        try { data = File.ReadAllBytes(path); }
+        try { return File.ReadAllBytes(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
-        var font = RL.LoadFontFromMemory(".ttf", data, AtlasSize, codepoints, codepoints.Length);
+    }
+
+    private static GlyphAtlasCache<Face> Cache(byte[] data, int[] codepoints) =>
+        new(codepoints, (size, glyphs) => Rasterise(data, size, glyphs), face => RL.UnloadFont(face.Font));
+
+    private static Face? Rasterise(byte[] data, int size, int[] codepoints)
+    {
+        // raylib warns about every glyph taller than the size asked for (accented capitals); that is expected here.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        var font = RL.LoadFontFromMemory(".ttf", data, size, codepoints, codepoints.Length);
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!RL.IsFontValid(font) || font.GlyphCount == 0) return null;
-        RL.GenTextureMipmaps(ref font.Texture);
-        RL.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        // Drawn at most an eighth below the size it was made at: plain bilinear filtering keeps it sharp.
+        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return Describe(font, owned: true);
     }
 
@@ -77,45 +88,111 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
         return face;
     }
 
-    private Face FaceFor(bool bold) => bold && _bold is not null ? _bold : _regular;
+    /// <summary>The atlas for these codepoints at this size, and whether bold has to be faked by drawing twice.</summary>
+    private Face FaceFor(int count, float fontSize, bool bold, out bool fauxBold)
+    {
+        fauxBold = false;
+        if (_builtIn is not null)
+        {
+            fauxBold = bold;
+            return _builtIn;
+        }
+        var codepoints = _codepoints.AsSpan(0, count);
+        if (bold && _bold?.For(fontSize, codepoints) is { } boldFace) return boldFace;
+        fauxBold = bold;
+        return _regular!.For(fontSize, codepoints) ?? _regular.For(GlyphAtlasCache<Face>.LargestFullAtlas, codepoints)!;
+    }
 
     /// <summary>Gap between glyphs: the built-in font is drawn with raylib's usual tenth of the size.</summary>
-    private float Spacing(float fontSize) => _builtIn ? fontSize / 10f : 0f;
+    private float Spacing(float fontSize) => _builtIn is not null ? fontSize / 10f : 0f;
 
     public Vector2 Measure(ReadOnlySpan<char> text, float fontSize, bool bold)
     {
-        var face = FaceFor(bold);
+        var count = ToCodepoints(text);
+        var face = FaceFor(count, fontSize, bold, out var fauxBold);
         var scale = fontSize / face.Font.BaseSize;
         float width = 0f;
-        var glyphs = 0;
-        var rest = text;
-        while (!rest.IsEmpty)
-        {
-            Rune.DecodeFromUtf16(rest, out var rune, out var used);
-            rest = rest[used..];
-            width += face.Advances.TryGetValue(rune.Value, out var advance) ? advance : face.FallbackAdvance;
-            glyphs++;
-        }
-        var fauxBold = bold && _bold is null ? FauxBoldOffset(fontSize) : 0f;
-        return new Vector2(width * scale + Spacing(fontSize) * Math.Max(0, glyphs - 1) + fauxBold, fontSize);
+        for (var i = 0; i < count; i++)
+            width += face.Advances.TryGetValue(_codepoints[i], out var advance) ? advance : face.FallbackAdvance;
+        var extra = fauxBold ? FauxBoldOffset(fontSize) : 0f;
+        return new Vector2(width * scale + Spacing(fontSize) * Math.Max(0, count - 1) + extra, fontSize);
     }
 
-    public void Draw(string text, Vector2 position, float fontSize, bool bold, bool outline, Raylib_cs.Color color)
+    /// <summary>
+    /// Draws a run. Outlined text that is partly faded goes through the layer, unless it is clipped or turned
+    /// (<paramref name="plain"/>): the layer's own clip and its upright copy would undo either.
+    /// </summary>
+    public void Draw(string text, Vector2 position, float fontSize, bool bold, bool outline, Raylib_cs.Color color, bool plain = false)
     {
         var count = ToCodepoints(text);
         if (count == 0) return;
-        var face = FaceFor(bold);
+        var face = FaceFor(count, fontSize, bold, out var fauxBold);
         position = new Vector2(MathF.Round(position.X), MathF.Round(position.Y));
-        if (outline)
+        if (!outline || color.A == 255 || plain)
         {
-            var d = MathF.Max(1f, MathF.Round(fontSize / 18f));
-            var shade = new Raylib_cs.Color((byte)10, (byte)12, (byte)18, (byte)(color.A * 0.8f));
-            for (var dy = -1; dy <= 1; dy++)
-            for (var dx = -1; dx <= 1; dx++)
-                if (dx != 0 || dy != 0) DrawRun(face, count, position + new Vector2(dx * d, dy * d), fontSize, shade);
+            DrawText(face, count, position, fontSize, outline, color, fauxBold);
+            return;
         }
+        var region = LayerRegion(face, count, position, fontSize, fauxBold);
+        if (region.Width <= 0f || region.Height <= 0f) return;
+        if (!_layer.Begin(region, RL.GetRenderWidth(), RL.GetRenderHeight()))
+        {
+            DrawText(face, count, position, fontSize, outline, color, fauxBold);
+            return;
+        }
+        DrawText(face, count, position, fontSize, outline, color with { A = 255 }, fauxBold);
+        _layer.End(region, color.A);
+    }
+
+    private void DrawText(Face face, int count, Vector2 position, float fontSize, bool outline, Raylib_cs.Color color, bool fauxBold)
+    {
+        if (outline) DrawOutline(face, count, position, fontSize, color, fauxBold);
         DrawRun(face, count, position, fontSize, color);
-        if (bold && _bold is null) DrawRun(face, count, position + new Vector2(FauxBoldOffset(fontSize), 0f), fontSize, color);
+        if (fauxBold) DrawRun(face, count, position + new Vector2(FauxBoldOffset(fontSize), 0f), fontSize, color);
+    }
+
+    /// <summary>The pixels a run and its outline can touch, on the screen.</summary>
+    private Rectangle LayerRegion(Face face, int count, Vector2 position, float fontSize, bool fauxBold)
+    {
+        var scale = fontSize / face.Font.BaseSize;
+        var width = 0f;
+        for (var i = 0; i < count; i++) width += face.Advances.TryGetValue(_codepoints[i], out var advance) ? advance : face.FallbackAdvance;
+        width = width * scale + Spacing(fontSize) * count + (fauxBold ? 2f * FauxBoldOffset(fontSize) : 0f);
+        var pad = OutlineRadius(fontSize) + fontSize * 0.25f + 2f;
+        var x0 = MathF.Max(0f, MathF.Floor(position.X - pad));
+        var y0 = MathF.Max(0f, MathF.Floor(position.Y - pad));
+        var x1 = MathF.Min(RL.GetRenderWidth(), MathF.Ceiling(position.X + width + pad));
+        var y1 = MathF.Min(RL.GetRenderHeight(), MathF.Ceiling(position.Y + fontSize * 1.2f + pad));
+        return new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    private const float DisplaySize = 48f;
+
+    private static float OutlineRadius(float fontSize) => MathF.Max(1f, MathF.Round(fontSize / 15f));
+
+    /// <summary>
+    /// A ring of dark copies around the text: about a fifteenth of the size thick, a pixel at the least,
+    /// with enough copies round the ring that big glyphs get a smooth edge, not a stepped one; display
+    /// sizes also cast a short shadow below, which lifts them off a busy ground.
+    /// </summary>
+    private void DrawOutline(Face face, int count, Vector2 position, float fontSize, Raylib_cs.Color color, bool fauxBold)
+    {
+        var radius = OutlineRadius(fontSize);
+        var copies = Math.Clamp((int)MathF.Ceiling(2f * MathF.PI * radius / 1.5f), 8, 40);
+        var shade = new Raylib_cs.Color((byte)10, (byte)12, (byte)18, (byte)(color.A * 0.85f));
+        var bolder = fauxBold ? FauxBoldOffset(fontSize) : 0f;
+        if (fontSize >= DisplaySize)
+        {
+            var drop = new Vector2(MathF.Round(radius * 0.4f), MathF.Round(radius * 1.1f));
+            DrawRun(face, count, position + drop, fontSize, shade);
+        }
+        for (var i = 0; i < copies; i++)
+        {
+            var angle = 2f * MathF.PI * i / copies;
+            var offset = new Vector2(MathF.Round(MathF.Cos(angle) * radius), MathF.Round(MathF.Sin(angle) * radius));
+            DrawRun(face, count, position + offset, fontSize, shade);
+            if (bolder > 0f) DrawRun(face, count, position + offset + new Vector2(bolder, 0f), fontSize, shade);
+        }
     }
 
     private static float FauxBoldOffset(float fontSize) => MathF.Max(1f, MathF.Round(fontSize / 24f));
@@ -126,11 +203,11 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
             RL.DrawTextCodepoints(face.Font, codepoints, count, position, fontSize, Spacing(fontSize), color);
     }
 
-    private int ToCodepoints(string text)
+    private int ToCodepoints(ReadOnlySpan<char> text)
     {
         if (_codepoints.Length < text.Length) _codepoints = new int[Math.Max(text.Length, _codepoints.Length * 2)];
         var count = 0;
-        var rest = text.AsSpan();
+        var rest = text;
         while (!rest.IsEmpty)
         {
             Rune.DecodeFromUtf16(rest, out var rune, out var used);
@@ -142,7 +219,9 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
-        if (_regular.Owned) RL.UnloadFont(_regular.Font);
-        if (_bold is { Owned: true }) RL.UnloadFont(_bold.Font);
+        _layer.Dispose();
+        _regular?.ReleaseAll();
+        _bold?.ReleaseAll();
+        if (_builtIn is { Owned: true }) RL.UnloadFont(_builtIn.Font);
     }
 }

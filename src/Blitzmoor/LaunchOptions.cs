@@ -27,6 +27,8 @@ internal sealed class LaunchOptions
     public int? ApiLevel;
     public bool Ads = true;
     public WindowSize Size = DefaultSize;
+    public CrashTest? TestCrash;
+
     /// <summary>--size was given: it wins over the window size the player left.</summary>
     public bool SizeGiven;
 

@@ -9,6 +9,11 @@ internal sealed class ProbeSet : IRunProbe
 
     public ProbeSet(params IRunProbe[] probes) => _probes = probes;
 
+    public void BeforeFrame(HeadlessHost host)
+    {
+        foreach (var probe in _probes) probe.BeforeFrame(host);
+    }
+
     public void AfterFrame(HeadlessHost host)
     {
         foreach (var probe in _probes) probe.AfterFrame(host);

@@ -1,16 +1,6 @@
-using Blitzmoor.Platform;
-
 namespace Blitzmoor.App;
 
 internal static class Program
 {
-    private static int Main(string[] args)
-    {
-        try { return ProgramCommands.Invoke(args); }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"{ProgramCommands.ProgramName} stopped");
-            return ProgramCommands.Fault;
-        }
-    }
+    private static int Main(string[] args) => CrashGuard.Run(() => ProgramCommands.Invoke(args));
 }

@@ -18,7 +18,7 @@ internal static class ProgramCommands
 
     private static readonly BoundOption Stage = OptionKinds.WholeNumber("--stage", "N", "start straight in stage N (0 = the farm)", 0, 8)
         .Into((o, v) => o.Stage = v);
-    private static readonly BoundOption Scene = OptionKinds.Text("--scene", "NAME", "open a scene by name (demo, engine-stress, desktop-settings, Level-0)")
+    private static readonly BoundOption Scene = OptionKinds.Text("--scene", "NAME", "open a scene by name (Start, MainMenu, Level-0, demo, engine-stress, desktop-settings)")
         .Into((o, v) => o.SceneName = v);
     private static readonly BoundOption Seconds = OptionKinds.Seconds("--seconds", $"seconds of play to simulate, at most a day (default {LaunchOptions.DefaultSeconds})", 0f, minIncluded: false, max: 86_400f)
         .Into((o, v) => o.Seconds = v);
@@ -63,9 +63,11 @@ internal static class ProgramCommands
         .Into((o, v) => o.Ads = v == "on");
     private static readonly BoundOption ApiLevel = OptionKinds.WholeNumber("--api-level", "N", "the mobile OS level the defaults follow (default 26: 60 frames per second)", 1, 1000)
         .Into((o, v) => o.ApiLevel = v);
+    private static readonly BoundOption TestCrash = Hide(OptionKinds.Choice("--test-crash", "WHERE", "for tests: raise an exception nothing catches, two seconds in", "none", CrashTest.Places))
+        .Into((o, v) => o.TestCrash = new CrashTest(v));
 
-    private static readonly BoundOption[] PlayOptions = [Stage, Scene, Police, FrameLog, Uncapped, Msaa, Screenshot, After, Keys, Size, DataDir, Ads, ApiLevel];
-    private static readonly BoundOption[] SimulateOptions = [Stage, Scene, Seconds, Seed, Steer, Police, KeepAlive, Keys, Size, DataDir, Ads, ApiLevel];
+    private static readonly BoundOption[] PlayOptions = [Stage, Scene, Police, FrameLog, Uncapped, Msaa, Screenshot, After, Keys, Size, DataDir, Ads, ApiLevel, TestCrash];
+    private static readonly BoundOption[] SimulateOptions = [Stage, Scene, Seconds, Seed, Steer, Police, KeepAlive, Keys, Size, DataDir, Ads, ApiLevel, TestCrash];
     private static readonly BoundOption[] FuzzOptions = [Seed];
 
     public static RootCommand Create()
@@ -176,6 +178,12 @@ internal static class ProgramCommands
         var command = new Command("check-image", "check that a screenshot shows more than one flat colour") { png };
         command.SetAction(result => ImageCheckCommand.Run(result.GetRequiredValue(png)));
         return command;
+    }
+
+    private static Option<T> Hide<T>(Option<T> option)
+    {
+        option.Hidden = true;
+        return option;
     }
 
     private static Argument<string> Argument(string name, string description) => new(name) { Description = description };

@@ -40,6 +40,11 @@ internal sealed class Report
             case null: w.WriteNullValue(); break;
             case bool b: w.WriteBooleanValue(b); break;
             case string s: w.WriteStringValue(s); break;
+            case IEnumerable<string> list:
+                w.WriteStartArray();
+                foreach (var item in list) w.WriteStringValue(item);
+                w.WriteEndArray();
+                break;
             case float f when float.IsFinite(f): w.WriteNumberValue(f); break;
             case double d when double.IsFinite(d): w.WriteNumberValue(d); break;
             case float or double: w.WriteNullValue(); break;
@@ -58,6 +63,7 @@ internal sealed class Report
 /// </summary>
 internal interface IRunProbe
 {
+    void BeforeFrame(HeadlessHost host) { }
     void AfterFrame(HeadlessHost host);
     void Report(Report report);
 }

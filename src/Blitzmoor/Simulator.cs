@@ -29,15 +29,20 @@ internal static class Simulator
             if (scene is null) return ProgramCommands.WrongCommandLine;
 
             var steering = new Steering(options.Steer, options.Seed);
-            host.BeforeFrame = frame => steering.Apply(frame);
+            host.BeforeFrame = frame =>
+            {
+                steering.Apply(frame);
+                options.TestCrash?.Frame();
+            };
             host.Keys = options.Keys;
             var frames = (int)MathF.Round(options.Seconds / FrameTime);
             var probe = Startup.CreateProbe(options);
             for (var f = 0; f < frames; f++)
             {
                 host.MeasureFrames = f >= WarmupFrames;
+                probe.BeforeFrame(host);
                 host.Step();
-                probe?.AfterFrame(host);
+                probe.AfterFrame(host);
             }
 
             report.Add("scene", host.Engine.SceneManager.GetActiveScene().name);
@@ -46,7 +51,7 @@ internal static class Simulator
             report.Add("steer", options.Steer);
             report.Add("frames", frames);
             AddFrameFigures(report, host.MeasuredFrames);
-            probe?.Report(report);
+            probe.Report(report);
             Console.Out.WriteLine(report.ToJson());
             return ProgramCommands.Done;
         }

@@ -31,7 +31,7 @@ internal static class Startup
 
     /// <summary>
     /// Sets up the game in a fresh engine, in the data directory <see cref="OpenDataDirectory"/> opened:
-    /// the build list, then the scene: --scene NAME, --stage N, or the farm stage until the menus exist. Null (and a message) when it cannot.
+    /// the build list, then the scene: --scene NAME, --stage N, or the first scene. Null (and a message) when it cannot.
     /// </summary>
     public static Scene? Prepare(Engine engine, LaunchOptions options)
     {
@@ -46,10 +46,10 @@ internal static class Startup
         engine.SceneManager.Register(EngineStressScene.Definition);
         if (options.SceneName is { } name)
         {
-            if (SceneList.IsRegistered(engine.SceneManager, name)) return engine.SceneManager.LoadSceneNow(name);
+            if (SceneList.IsRegistered(engine.SceneManager, name)) return StageStart.Open(name);
             return NotInBuild(engine.SceneManager, $"--scene: there is no scene '{name}'");
         }
-        var stage = options.Stage ?? 0;
+        if (options.Stage is not { } stage) return StageStart.Open(StartScene.SceneName);
         if (SceneList.IsRegistered(engine.SceneManager, StageStart.SceneName(stage))) return StageStart.Start(stage);
         return NotInBuild(engine.SceneManager, $"--stage: there is no stage {stage} yet");
     }
@@ -62,6 +62,7 @@ internal static class Startup
         return null;
     }
 
-    public static IRunProbe? CreateProbe(LaunchOptions options) =>
-        options.Stage is not null ? new ProbeSet(new RunProbe(), new ChaseProbe(options.Police, options.KeepAlive), new WorldProbe(options)) : null;
+    /// <summary>Every run reports its scenes, and the chase of any stage it reaches.</summary>
+    public static IRunProbe CreateProbe(LaunchOptions options) =>
+        new ProbeSet(new SceneFlowProbe(), new RunProbe(), new ChaseProbe(options.Police, options.KeepAlive), new WorldProbe(options));
 }

@@ -1,3 +1,4 @@
+using Blitzmoor.Content;
 using Blitzmoor.Platform;
 using Blitzmoor.Platform.Raylib;
 
@@ -6,6 +7,8 @@ namespace Blitzmoor.App;
 /// <summary>Plays in a window (optionally pressing scripted keys, saving screenshots and exiting after the last).</summary>
 internal static class WindowCommand
 {
+    private const int WindowIconSize = 64;
+
     public static int Run(LaunchOptions options)
     {
         using var engine = new Engine();
@@ -21,10 +24,11 @@ internal static class WindowCommand
             FrameLogFile = options.FrameLog is { } log ? Path.GetFullPath(log) : null,
             Width = options.Width,
             Height = options.Height,
+            Icon = new WindowIcon(WindowIconSize, GameIcon.Draw(WindowIconSize)),
             SizeGiven = options.SizeGiven,
             Screenshots = options.Screenshots.Select(shot => new ScreenshotRequest(Path.GetFullPath(shot.file), shot.after)).ToArray(),
             Keys = options.Keys,
-            BuildInterface = UiSystem.BuildDrawList,
+            BuildInterface = options.TestCrash is { } crash ? list => { crash.Frame(); UiSystem.BuildDrawList(list); } : UiSystem.BuildDrawList,
             UseTextMeasurer = measurer => UiSystem.Measurer = measurer,
         });
         return host.Run();

@@ -25,6 +25,22 @@ public static class StageStart
 
     public static string SceneName(int stage) => string.Format(CultureInfo.InvariantCulture, "Level-{0}", stage);
 
+    /// <summary>
+    /// Opens a scene of the build as --scene does: the first scene and the tools' scenes as they are, the
+    /// loading scene, the menu and the stages with the first scene's objects made before them. Null (and a
+    /// log line) when the build has no such scene.
+    /// </summary>
+    public static Scene? Open(string sceneName)
+    {
+        var scenes = Engine.Current.SceneManager;
+        if (!SceneList.IsRegistered(scenes, sceneName))
+        {
+            Log.Error($"There is no scene '{sceneName}'");
+            return null;
+        }
+        return SceneList.NeedsFirstSceneObjects(sceneName) ? Launch(sceneName) : scenes.LoadSceneNow(sceneName);
+    }
+
     /// <summary>Makes the surviving objects, selects the profile's car and loads <paramref name="sceneName"/> at once.</summary>
     public static Scene Launch(string sceneName)
     {

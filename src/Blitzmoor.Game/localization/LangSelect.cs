@@ -2,7 +2,7 @@ using Assets.Tarvex.Core.Managers;
 using Blitzmoor.Platform;
 
 /// <summary>A language button of the start-up screen: stores the choice, loads its texts and moves on to consent.</summary>
-public sealed partial class LangSelect : Component
+public sealed class LangSelect : Component
 {
     public SystemLanguage lang;
 
@@ -13,9 +13,6 @@ public sealed partial class LangSelect : Component
         DataManager.Instance.settings.GameLocale = lang;
         DataManager.Instance.Save();
         QorLocalization.Instance!.LoadLanguageFile(lang, false);
-        ContinueToConsent();
+        GameObject.FindObjectOfType<PreloadLevelChange>()?.DoConsent();
     }
-
-    /// <summary>Hands over to the scene's consent step (the scene loader's DoConsent).</summary>
-    partial void ContinueToConsent();
 }

@@ -86,8 +86,27 @@ public sealed class QorLocalization : Component
         return null;
     }
 
-    /// <summary>Localized texts are always shown in upper case, the same on every machine.</summary>
-    internal static string ToDisplayCase(string text) => text.ToUpperInvariant();
+    /// <summary>
+    /// Localized texts are always shown in upper case, the same on every machine. Greek written in
+    /// capitals drops its accents (the diaeresis stays), as Greek typesetting does.
+    /// </summary>
+    internal static string ToDisplayCase(string text)
+    {
+        var upper = text.ToUpperInvariant();
+        if (upper.AsSpan().IndexOfAny(AccentedGreekCapitals) < 0) return upper;
+        return string.Create(upper.Length, upper, static (chars, source) =>
+        {
+            for (var i = 0; i < chars.Length; i++)
+            {
+                var c = source[i];
+                var at = AccentedGreekCapitals.IndexOf(c);
+                chars[i] = at < 0 ? c : PlainGreekCapitals[at];
+            }
+        });
+    }
+
+    private const string AccentedGreekCapitals = "ΆΈΉΊΌΎΏΐΰ";
+    private const string PlainGreekCapitals = "ΑΕΗΙΟΥΩΪΫ";
 
     /// <summary>Tells the font every character the shipped languages can show; run once before the window opens.</summary>
     public static void RegisterFontCharacters()

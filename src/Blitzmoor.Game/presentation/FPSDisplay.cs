@@ -18,7 +18,8 @@ public sealed class FPSDisplay : Component
     public Text? lowFPSLabel;
     public FPSColor[] coloring = Array.Empty<FPSColor>();
     private FPSCounter fpsCounter = null!;
-    private static readonly string[] stringsFrom00To99 = BuildTwoDigitStrings();
+    /// <summary>"00" to "99", then "100" to "999": at least two digits, and room for the rates a desktop reaches.</summary>
+    private static readonly string[] stringsFrom00To999 = BuildRateStrings();
 
     protected override void OnCreate() => fpsCounter = GetComponent<FPSCounter>()!;
 
@@ -31,7 +32,7 @@ public sealed class FPSDisplay : Component
 
     public void Display(Text label, int fps)
     {
-        label.text = stringsFrom00To99[Math.Clamp(fps, 0, 99)];
+        label.text = stringsFrom00To999[Math.Clamp(fps, 0, 999)];
         foreach (var entry in coloring)
         {
             if (entry.minimumFPS > fps) continue;
@@ -40,9 +41,9 @@ public sealed class FPSDisplay : Component
         }
     }
 
-    private static string[] BuildTwoDigitStrings()
+    private static string[] BuildRateStrings()
     {
-        var strings = new string[100];
+        var strings = new string[1000];
         for (var i = 0; i < strings.Length; i++) strings[i] = i.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
         return strings;
     }

@@ -48,7 +48,7 @@ public sealed class CloudSaveManager : Component
         if (status != SavedGamePickerStatus.Selected || picked is null || SavedGames is not { } saves) return;
         var profile = DataManager.Instance;
         profile.loading = true;
-        MainMenu.Find()?.LoadSave();
+        MainMenuManager.Find()?.LoadSave();
         Log.Info("Begin load: " + picked.Name);
         saves.Open(picked.Name, SavedGameSource.CacheOrNetwork, SavedGameConflict.LongestPlayedTime, (openStatus, game) =>
         {

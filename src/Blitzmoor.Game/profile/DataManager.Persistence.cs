@@ -7,9 +7,6 @@ public sealed partial class DataManager
 {
     public const string FileName = "/playerData.dat";
 
-    /// <summary>The review prompt registers its countdown here so that loading can start or stop it.</summary>
-    public static IReviewCountdown? ReviewCountdown { get; set; }
-
     protected override void OnStart()
     {
         version = Application.version;
@@ -68,7 +65,7 @@ public sealed partial class DataManager
         }
         _fileUnreadable = ReadSaveFile() is not { } bytes || !Apply(bytes, filePath);
         if (_fileUnreadable) return false;
-        if (rateGoal == 0) LiveReviewCountdown?.Init();
+        if (rateGoal == 0) ReviewCountdown?.Init();
         return true;
     }
 
@@ -76,9 +73,9 @@ public sealed partial class DataManager
     public bool Load(byte[] saveData)
     {
         if (!Apply(saveData, "the cloud save")) return false;
-        if (rateGoal != 0) LiveReviewCountdown?.Stop();
-        else LiveReviewCountdown?.Init();
-        MainMenu.Find()?.Init();
+        if (rateGoal != 0) ReviewCountdown?.Stop();
+        else ReviewCountdown?.Init();
+        MainMenuManager.Find()?.Init();
         return true;
     }
 
@@ -147,6 +144,6 @@ public sealed partial class DataManager
 
     private static IGameServices? GameServices => Engine.CurrentOrNull?.Services.Get<IGameServices>();
 
-    private static IReviewCountdown? LiveReviewCountdown =>
-        ReviewCountdown is EngineObject component && !component.IsAlive() ? null : ReviewCountdown;
+    /// <summary>The review prompt's countdown; tools that load a profile without the first scene have none.</summary>
+    private static PromoManager? ReviewCountdown => PromoManager.Instance.IsAlive() ? PromoManager.Instance : null;
 }

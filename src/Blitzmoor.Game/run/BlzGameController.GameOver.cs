@@ -85,24 +85,34 @@ public sealed partial class BlzGameController
         Time.timeScale = 1f;
     }
 
+    /// <summary>
+    /// Reveals the lines one by one. A full-screen advertisement shown at the same moment would hide the
+    /// reveal, so the reveal holds while one covers the screen and goes on half a second after it closes.
+    /// </summary>
     private IEnumerator GameOverStatDisplay()
     {
         yield return new WaitSeconds(0.5f);
         var lines = gameOverCanvasItems!;
         for (var i = 0; i < lines.childCount; i++)
         {
+            if (IsCardOnScreen)
+            {
+                while (IsCardOnScreen) yield return null;
+                yield return new WaitSeconds(0.5f);
+            }
             lines.GetChild(i).gameObject.SetActive(true);
             yield return new WaitSeconds(0.25f);
         }
     }
 
+    /// <summary>The offer's ten seconds count only while the player can see it: not under a full-screen advertisement.</summary>
     private IEnumerator TimedDisableReward()
     {
         var fill = RewardFill;
         var elapsed = 0f;
         while (elapsed < RewardOfferSeconds)
         {
-            elapsed += Time.deltaTime;
+            if (!IsCardOnScreen) elapsed += Time.deltaTime;
             fill.fillAmount = elapsed / RewardOfferSeconds;
             yield return null;
         }
@@ -150,6 +160,8 @@ public sealed partial class BlzGameController
     /// <summary>The multiplier to two decimals, halves to even, with as few decimals as it needs.</summary>
     internal static string MultiplierText(float multiplier) =>
         "x<size=30>" + Math.Round((double)multiplier, 2, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + "</size>";
+
+    private static bool IsCardOnScreen => OutsideClients.Advertising is { IsCardOnScreen: true };
 
     private Image RewardFill => watchAdButton.transform.GetChild(0).GetComponent<Image>()!;
 

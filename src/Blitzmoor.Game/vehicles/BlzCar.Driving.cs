@@ -85,7 +85,7 @@ public sealed partial class BlzCar
     private void SpawnProtection(float timer)
     {
         immune = true;
-        StartRoutine(FlashEffect());
+        FlashEffect();
         _timers.Protecting = true;
         _timers.ProtectionStartedFrame = Time.frameCount;
         _timers.ProtectedUntil = Time.timeAsDouble + timer;

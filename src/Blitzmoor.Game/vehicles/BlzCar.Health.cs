@@ -21,8 +21,16 @@ public sealed partial class BlzCar
         hurtDelayCount = hurtDelay;
         var factor = !CompareTag("Player") && !carObj.CompareTag("Player") ? 2f : 1f;
         carObj.ChangeHealth(-factor * damage, false);
-        if (health - damage > 0f && hitEffect.IsAlive()) hitEffect.gameObject.SetActive(true);
-        if (isAlive) StartRoutine(FlashEffect());
+        if (health - damage > 0f && hitEffect.IsAlive()) ShowHitEffect(hitEffect, carObj);
+        if (isAlive) FlashEffect();
+    }
+
+    /// <summary>The sparks fly where the two cars meet, not from wherever they hang on this one.</summary>
+    private void ShowHitEffect(Transform effect, BlzCar other)
+    {
+        if (effect.gameObject.activeSelf) return;
+        effect.position = Vector3.Lerp(transform.position, other.transform.position, 0.5f) + new Vector3(0f, 0.6f, 0f);
+        effect.gameObject.SetActive(true);
     }
 
     public void ChangeHealth(float changeValue, bool instant)
@@ -87,25 +95,6 @@ public sealed partial class BlzCar
     {
         if (IsPlayerCar) gameController!.UpdateHealth(health / healthMax);
         else if (healthBar.IsAlive()) healthBarFill!.fillAmount = health / healthMax;
-    }
-
-    /// <summary>
-    /// Blinks while the hit cooldown runs down. Between blinks each material gets back the colour of the
-    /// material it was copied from, so a painted car keeps its paint.
-    /// </summary>
-    private IEnumerator FlashEffect()
-    {
-        if (meshRenderer is null) yield break;
-        while (true)
-        {
-            var materials = meshRenderer.materials;
-            var shared = meshRenderer.sharedMaterials;
-            var blink = Mathf.RoundToInt(hurtDelayCount * 10f) % 2 != 0;
-            for (var i = 0; i < materials.Length; i++)
-                materials[i].SetColor(Material.BaseColor, blink ? hurtFlashColor : shared[i].color);
-            yield return null;
-            if (hurtDelayCount < 0f) yield break;
-        }
     }
 
     /// <summary>A police car spins out with its body rolling wildly before it leaves the chase.</summary>

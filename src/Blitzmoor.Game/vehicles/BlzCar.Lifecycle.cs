@@ -42,6 +42,8 @@ public sealed partial class BlzCar
             healthBar = controller.healthCanvas.Find("Health");
             Initialize();
         }
+        // The flash's own material copies, made once here (after the player's paint is on), not on the first hit.
+        if (meshRenderer is not null) _ = meshRenderer.materials;
         var bar = transform.Find("HealthBar");
         if (bar is not null)
         {

@@ -1,3 +1,4 @@
+using Assets.Tarvex.Core.Gameplay;
 using Assets.Tarvex.Core.Pooling;
 using Blitzmoor.Platform;
 
@@ -26,11 +27,18 @@ public sealed class BlzItem : Component
         anim.Play("Spawn");
     }
 
+    /// <summary>A pooled effect is taken from the pool, so taking cash makes no copy; any other effect is copied.</summary>
+    private void PlayPickupEffect(Transform effect)
+    {
+        if (effect.GetComponent<PooledEffect>() is not null && ObjectPooler.Instance.IsAlive()) PooledEffect.PlayAt(effect.name, transform.position);
+        else Instantiate(effect, transform.position, transform.rotation);
+    }
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!gameController.IsAlive() || !other.transform.root.gameObject.CompareTag("Player")) return;
         gameController.OnPickup(type, functionParameter);
-        if (pickupEffect.IsAlive()) Instantiate(pickupEffect, transform.position, transform.rotation);
+        if (pickupEffect.IsAlive()) PlayPickupEffect(pickupEffect);
         ObjectPooler.Instance.Enqueue(gameObject);
         gameObject.SetActive(false);
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 
@@ -86,6 +87,7 @@ internal static class Cloner
         for (var i = 0; i < t.childCount; i++) SetScene(t.GetChild(i), scene);
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = KeptWhole.Reason)]
     private static GameObject CopyHierarchy(GameObject source, Dictionary<EngineObject, EngineObject> map)
     {
         var copy = GameObject.CreateRaw(source.name + (map.Count == 0 ? "(Clone)" : ""), null);
@@ -124,6 +126,8 @@ internal static class Cloner
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = KeptWhole.Reason)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = KeptWhole.Reason)]
     private static Plan PlanFor(Type type)
     {
         lock (Plans)
@@ -140,6 +144,8 @@ internal static class Cloner
     }
 
     /// <summary>Copies one value by the rules above; false when the field keeps the fresh instance's value.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = KeptWhole.Reason)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = KeptWhole.Reason)]
     private static bool TryCopyValue(object? value, Type declared, Dictionary<EngineObject, EngineObject> map, out object? copy)
     {
         copy = null;

@@ -72,7 +72,8 @@ public sealed partial class Engine : IDisposable
         RunStarts();
         RunPhysics();
 
-        // 3. start, then frame step
+        // 3. the interface's input, start (also of what a click just showed), then frame step
+        EventSystem.ProcessFrame();
         RunStarts();
         for (var i = 0; i < _update.Count; i++)
         {
@@ -99,6 +100,8 @@ public sealed partial class Engine : IDisposable
         _lateUpdate.Compact();
         ProcessDestroyQueue();
         SceneManager.EndOfFrame();
+        // What a scene change just woke starts now, so the first picture of the new scene is already set up.
+        RunStarts();
         ProcessDestroyQueue();
     }
 

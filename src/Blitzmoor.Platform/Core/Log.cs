@@ -1,12 +1,21 @@
+using System.Globalization;
+
 namespace Blitzmoor.Platform;
 
 public enum LogLevel { Info, Warning, Error }
 
-/// <summary>The engine's log. Lines go to standard error and to any extra sinks (tests, the log file).</summary>
+/// <summary>
+/// The engine's log. Lines go to standard error and to any extra sinks (tests, the log file), and the
+/// last <see cref="RecentCapacity"/> of them stay in memory for a crash report.
+/// </summary>
 public static class Log
 {
+    public const int RecentCapacity = 100;
+
     private static readonly List<Action<LogLevel, string>> Sinks = new();
     private static readonly object Gate = new();
+    private static readonly string[] Recent = new string[RecentCapacity];
+    private static int _recentNext, _recentCount;
 
     /// <summary>When false, lines reach only the sinks (tests keep the console quiet).</summary>
     public static bool WriteToConsole { get; set; } = true;
@@ -27,23 +36,37 @@ public static class Log
             : $"{context}: {inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}");
     }
 
+    public static string Prefix(LogLevel level) => level switch { LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "[info] " };
+
     public static void Write(LogLevel level, string message)
     {
-        if (WriteToConsole)
-        {
-            var prefix = level switch { LogLevel.Warning => "[warn] ", LogLevel.Error => "[error] ", _ => "[info] " };
-            Console.Error.WriteLine(prefix + message);
-        }
-        Action<LogLevel, string>[] sinks;
+        var line = Prefix(level) + message;
+        if (WriteToConsole) Console.Error.WriteLine(line);
+        Action<LogLevel, string>[]? sinks = null;
         lock (Gate)
         {
-            if (Sinks.Count == 0) return;
-            sinks = Sinks.ToArray();
+            Recent[_recentNext] = DateTime.UtcNow.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + line;
+            _recentNext = (_recentNext + 1) % RecentCapacity;
+            if (_recentCount < RecentCapacity) _recentCount++;
+            if (Sinks.Count > 0) sinks = Sinks.ToArray();
         }
+        if (sinks is null) return;
         foreach (var sink in sinks)
         {
             try { sink(level, message); }
             catch { /* a failing sink must not take the game down */ }
+        }
+    }
+
+    /// <summary>The last lines logged, oldest first, each with its UTC time of day.</summary>
+    public static string[] RecentLines()
+    {
+        lock (Gate)
+        {
+            var lines = new string[_recentCount];
+            var first = (_recentNext - _recentCount + RecentCapacity) % RecentCapacity;
+            for (var i = 0; i < _recentCount; i++) lines[i] = Recent[(first + i) % RecentCapacity];
+            return lines;
         }
     }
 }

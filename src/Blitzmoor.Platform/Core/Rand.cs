@@ -16,6 +16,7 @@ public static class Rand
         var x = (ulong)(uint)seed + 0x9E3779B97F4A7C15UL;
         _s0 = (uint)SplitMix(ref x); _s1 = (uint)SplitMix(ref x); _s2 = (uint)SplitMix(ref x); _s3 = (uint)SplitMix(ref x);
         if ((_s0 | _s1 | _s2 | _s3) == 0) _s0 = 1;
+        EffectRandom.Seed(seed);
     }
 
     private static ulong SplitMix(ref ulong x)

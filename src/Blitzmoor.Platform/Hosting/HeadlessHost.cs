@@ -34,19 +34,18 @@ public sealed class HeadlessHost : IDisposable
         Screen.SetSize(width, height);
     }
 
+    /// <summary>Wall-clock milliseconds the last frame's Step took, measured or not.</summary>
+    public double LastStepMilliseconds { get; private set; }
+
     public void Step()
     {
         Keys?.Play((Frame + 1) * (double)FrameTime);
         BeforeFrame?.Invoke(Frame);
-        if (MeasureFrames)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            var start = Stopwatch.GetTimestamp();
-            Engine.Step(FrameTime);
-            var elapsed = Stopwatch.GetElapsedTime(start);
-            MeasuredFrames.Add(elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        else Engine.Step(FrameTime);
+        var before = MeasureFrames ? GC.GetAllocatedBytesForCurrentThread() : 0L;
+        var start = Stopwatch.GetTimestamp();
+        Engine.Step(FrameTime);
+        LastStepMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        if (MeasureFrames) MeasuredFrames.Add(LastStepMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
         if (AudioCapture is { } capture) capture.Take(Engine.Audio, FrameTime);
         else Engine.Audio.MixHeadless(FrameTime);
         Frame++;

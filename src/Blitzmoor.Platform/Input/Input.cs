@@ -71,6 +71,14 @@ public static partial class Input
     /// <summary>Sets a named axis directly; the stronger of it and the mapped value wins.</summary>
     public static void SetAxis(string name, float value) => Enqueue(InputEvent.NamedAxis(name, value));
 
+    /// <summary>A press that the interface has answered reads as no press to whoever asks later in the frame.</summary>
+    internal static void UseButtonDown(string name)
+    {
+        if (!Buttons.TryGetValue(name, out var b) || !b.Pressed) return;
+        b.Pressed = false;
+        Buttons[name] = b;
+    }
+
     internal static void Reset()
     {
         ResetQueue();

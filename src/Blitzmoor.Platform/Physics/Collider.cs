@@ -37,6 +37,12 @@ public abstract class Collider : Component
 
     internal bool IsRegistered => RegistrationId != 0;
 
+    /// <summary>
+    /// Whether queries and trigger events see the collider: not while its scene is still loading, even
+    /// when the load has already put its ground into the world.
+    /// </summary>
+    internal bool InLiveScene => gameObject.scene is not { IsLive: false };
+
     protected internal override void OnEnable() => Engine.Current.Physics.Register(this);
     protected internal override void OnDisable() => Engine.Current.Physics.Unregister(this);
     protected internal override void OnDestroyed() => Engine.CurrentOrNull?.Physics.Unregister(this);

@@ -51,10 +51,22 @@ public sealed partial class PhysicsWorld : IDisposable
         _colliders.Add(collider);
     }
 
+    /// <summary>Colliders a scene's activation found registered ahead of time but did not enable leave the world again.</summary>
+    internal void DropUnused(List<MeshCollider> registeredAhead)
+    {
+        for (var i = 0; i < registeredAhead.Count; i++)
+            if (!registeredAhead[i].isActiveAndEnabled) Unregister(registeredAhead[i]);
+    }
+
     internal void Unregister(Collider collider)
     {
         if (!collider.IsRegistered) return;
-        RemoveProxies(collider);
+        if (RetiringGround && !collider.FollowsTransform)
+        {
+            _retired.AddRange(collider.Proxies);
+            Uncount(collider);
+        }
+        else RemoveProxies(collider);
         collider.RegistrationId = 0;
         collider.Body = null;
         var last = _colliders[^1];
@@ -62,6 +74,31 @@ public sealed partial class PhysicsWorld : IDisposable
         last.WorldIndex = collider.WorldIndex;
         _colliders.RemoveAt(_colliders.Count - 1);
         collider.WorldIndex = -1;
+    }
+
+    private readonly List<ColliderProxy> _retired = new();
+    private int _retiredRemoved;
+
+    /// <summary>
+    /// Set while a whole scene goes: its ground leaves the broadphase a slice per frame afterwards rather
+    /// than all in the frame of the change; queries and triggers pass it by meanwhile, as its scene is no
+    /// longer live.
+    /// </summary>
+    internal bool RetiringGround { get; set; }
+
+    /// <summary>Shapes of retired ground still in the broadphase.</summary>
+    internal int RetiredGroundLeft => _retired.Count - _retiredRemoved;
+
+    /// <summary>Takes the next slice of retired ground out of the broadphase; the engine calls it once per frame.</summary>
+    internal void RemoveRetiredGround(int triangles)
+    {
+        if (_retired.Count == 0) return;
+        var end = Math.Min(_retired.Count, _retiredRemoved + triangles);
+        for (var i = _retiredRemoved; i < end; i++) _groundTree.RemoveProxy(_retired[i]);
+        _retiredRemoved = end;
+        if (_retiredRemoved < _retired.Count) return;
+        _retired.Clear();
+        _retiredRemoved = 0;
     }
 
     /// <summary>The tree's pair filter is applied when a pair is recorded, so changed flags need a fresh entry.</summary>
@@ -170,6 +207,12 @@ public sealed partial class PhysicsWorld : IDisposable
         var tree = TreeOf(collider);
         var proxies = collider.Proxies;
         for (var i = 0; i < proxies.Count; i++) tree.RemoveProxy(proxies[i]);
+        Uncount(collider);
+    }
+
+    /// <summary>The collider no longer counts for the layers and ground triggers its shapes were added with.</summary>
+    private void Uncount(Collider collider)
+    {
         (collider.FollowsTransform ? _shapeLayers : _groundLayers).Remove(collider.AddedLayer);
         if (!collider.FollowsTransform && collider.AddedAsTrigger) _groundTriggers--;
     }

@@ -44,7 +44,7 @@ internal sealed class QueryFilter
     private bool Accepts(IDynamicTreeProxy proxy)
     {
         var collider = ((ColliderProxy)proxy).Owner;
-        if ((LayerMask & (1 << collider.gameObject.layer)) == 0) return false;
+        if ((LayerMask & (1 << collider.gameObject.layer)) == 0 || !collider.InLiveScene) return false;
         if (collider.isTrigger && !HitTriggers) return false;
         return Ignore is null || !collider.transform.IsChildOf(Ignore);
     }

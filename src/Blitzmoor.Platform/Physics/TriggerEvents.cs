@@ -123,7 +123,7 @@ internal sealed class TriggerEvents
     {
         var a = (ColliderProxy)first;
         var b = (ColliderProxy)second;
-        if (!a.Overlaps(b)) return;
+        if (!a.Owner.InLiveScene || !b.Owner.InLiveScene || !a.Overlaps(b)) return;
         var ca = a.Owner;
         var cb = b.Owner;
         if (ca.RegistrationId > cb.RegistrationId) (ca, cb) = (cb, ca);

@@ -7,6 +7,7 @@ public sealed class Material : Asset
     public const string EmissionColor = "_EmissionColor";
 
     private readonly Dictionary<string, Color> _colors = new();
+    private Color _emission = Color.Black;
 
     public Material(string name, Color color)
     {
@@ -19,6 +20,7 @@ public sealed class Material : Asset
     {
         name = source.name;
         foreach (var (k, v) in source._colors) _colors[k] = v;
+        _emission = source._emission;
         Unlit = source.Unlit;
     }
 
@@ -31,7 +33,24 @@ public sealed class Material : Asset
         set => SetColor(BaseColor, value);
     }
 
-    public bool HasProperty(string property) => _colors.ContainsKey(property);
-    public Color GetColor(string property) => _colors.TryGetValue(property, out var c) ? c : Color.White;
-    public void SetColor(string property, Color value) => _colors[property] = value;
+    /// <summary>Light the surface gives off itself, added after lighting (black by default): hit flashes, glows.</summary>
+    public Color emission
+    {
+        get => _emission;
+        set => _emission = value;
+    }
+
+    public bool HasProperty(string property) => property == EmissionColor || _colors.ContainsKey(property);
+
+    public Color GetColor(string property)
+    {
+        if (property == EmissionColor) return _emission;
+        return _colors.TryGetValue(property, out var c) ? c : Color.White;
+    }
+
+    public void SetColor(string property, Color value)
+    {
+        if (property == EmissionColor) _emission = value;
+        else _colors[property] = value;
+    }
 }

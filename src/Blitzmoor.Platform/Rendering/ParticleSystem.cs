@@ -1,8 +1,13 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Blitzmoor.Platform;
 
-/// <summary>One live particle, in world space.</summary>
+/// <summary>
+/// One live particle, in world space. The layout is fixed and blittable: a backend may hand a system's
+/// whole buffer to the GPU as it is and work out size, colour and spin there.
+/// </summary>
+[StructLayout(LayoutKind.Sequential)]
 public struct Particle
 {
     public Vector3 Position;
@@ -10,16 +15,32 @@ public struct Particle
     public float Age;
     public float Lifetime;
     public float StartSize;
+    /// <summary>A fixed random value in [0, 1) per particle, for its spin axis and phase.</summary>
+    public float Seed;
     public Color Color;
 
     /// <summary>0 at birth, 1 when the particle dies.</summary>
     public readonly float NormalizedAge => Lifetime > 0f ? Age / Lifetime : 1f;
 }
 
+/// <summary>How a particle is drawn.</summary>
+public enum ParticleShape
+{
+    /// <summary>A tumbling cube: debris, embers.</summary>
+    Cube,
+    /// <summary>A tumbling eight-faced puff: fire and smoke.</summary>
+    Puff,
+    /// <summary>A thin bar along the particle's velocity, longer the faster it flies: sparks.</summary>
+    Streak,
+    /// <summary>A flat strip on the ground along the particle's velocity: tyre marks.</summary>
+    GroundMark,
+}
+
 /// <summary>
 /// Emits small particles along the object's up axis, spread in a cone, and moves them in scaled time
-/// under gravity. Particles live in world space in a fixed-capacity buffer, so a running system
-/// allocates nothing after its first play.
+/// under gravity and drag. Particles live in world space in a fixed-capacity buffer made when the
+/// capacity is set, and copies take their own buffer with them, so a pooled effect allocates nothing
+/// when it plays.
 /// </summary>
 public sealed class ParticleSystem : Component
 {
@@ -27,27 +48,57 @@ public sealed class ParticleSystem : Component
     public float startSize = 0.2f;
     public float startSpeed = 5f;
     public float startLifetime = 2f;
+    /// <summary>How much each particle's size, speed and lifetime may fall short of the start values, as fractions (0..1).</summary>
+    public float sizeVariation;
+    public float speedVariation;
+    public float lifetimeVariation;
+    /// <summary>Particles start anywhere within this distance of the object, not all on one point.</summary>
+    public float emitRadius;
     /// <summary>Downward acceleration in world units per second squared.</summary>
     public float gravity = 9.81f;
+    /// <summary>Fraction of its speed a particle loses per second (air drag).</summary>
+    public float drag;
     /// <summary>Particles per second while playing.</summary>
     public float emissionRate = 10f;
     public bool loop = true;
     /// <summary>Seconds of emission of one cycle; a system that does not loop stops emitting after it.</summary>
     public float duration = 5f;
     public bool playOnAwake = true;
-    public int maxParticles = 256;
     /// <summary>Half-angle in degrees of the emission cone around the up axis.</summary>
     public float spreadAngle = 20f;
     /// <summary>Size at the end of a particle's life as a fraction of its start size.</summary>
     public float endSizeScale = 1f;
+    /// <summary>Multiplies the particle's colour by the end of its life (alpha towards 0 fades it out); white keeps it.</summary>
+    public Color endTint = Color.White;
+    public ParticleShape shape = ParticleShape.Cube;
+    /// <summary>Most degrees per second a particle tumbles; each turns at its own rate up to this.</summary>
+    public float spin;
+    /// <summary>Streaks and marks: length as a multiple of the size, plus this many seconds of flight for streaks.</summary>
+    public float stretch = 3f;
     /// <summary>Drawn without lighting (sparks, glows).</summary>
     public bool unlit;
 
-    [NotCopied] private Particle[] _particles = Array.Empty<Particle>();
+    private int _maxParticles = 256;
+    private Particle[] _particles = new Particle[256];
     [NotCopied] private int _count;
     [NotCopied] private bool _playing;
     [NotCopied] private float _cycleTime;
     [NotCopied] private float _emitDebt;
+
+    /// <summary>The buffer's capacity; setting it makes the buffer, so a template's copies come with theirs.</summary>
+    public int maxParticles
+    {
+        get => _maxParticles;
+        set
+        {
+            _maxParticles = Math.Max(0, value);
+            if (_particles.Length == _maxParticles) return;
+            var resized = new Particle[_maxParticles];
+            _count = Math.Min(_count, _maxParticles);
+            Array.Copy(_particles, resized, _count);
+            _particles = resized;
+        }
+    }
 
     /// <summary>True while the system emits (from Play until Stop or the end of a non-looping duration).</summary>
     public bool isPlaying => _playing;
@@ -83,23 +134,48 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits <paramref name="count"/> particles at once, playing or not; the buffer's capacity caps it.</summary>
     public void Emit(int count)
     {
-        EnsureCapacity();
         var origin = transform.position;
         var rotation = transform.rotation;
         for (var i = 0; i < count && _count < _particles.Length; i++)
         {
-            ref var p = ref _particles[_count++];
-            p.Position = origin;
-            p.Velocity = Vector3.Transform(RandomConeDirection(), rotation) * startSpeed;
-            p.Age = 0f;
-            p.Lifetime = startLifetime;
-            p.StartSize = startSize;
-            p.Color = startColor;
+            var offset = emitRadius > 0f ? EffectRandom.InsideSphere() * emitRadius : Vector3.Zero;
+            var speed = startSpeed * (1f - speedVariation * EffectRandom.Value());
+            Add(origin + offset, Vector3.Transform(RandomConeDirection(), rotation) * speed, startColor);
         }
+    }
+
+    /// <summary>
+    /// Emits one particle at a world point with its own velocity and colour, playing or not, the system's
+    /// size and lifetime rules applied; a full buffer drops it.
+    /// </summary>
+    public void EmitAt(Vector3 position, Vector3 velocity, Color color)
+    {
+        if (_count < _particles.Length) Add(position, velocity, color);
+    }
+
+    private void Add(Vector3 position, Vector3 velocity, Color color)
+    {
+        ref var p = ref _particles[_count++];
+        p.Position = position;
+        p.Velocity = velocity;
+        p.Age = 0f;
+        p.Lifetime = startLifetime * (1f - lifetimeVariation * EffectRandom.Value());
+        p.StartSize = startSize * (1f - sizeVariation * EffectRandom.Value());
+        p.Seed = EffectRandom.Value();
+        p.Color = color;
     }
 
     /// <summary>The size of a particle now, shrinking or growing towards <see cref="endSizeScale"/>.</summary>
     public float SizeOf(in Particle particle) => particle.StartSize * Mathf.LerpUnclamped(1f, endSizeScale, particle.NormalizedAge);
+
+    /// <summary>The colour of a particle now, tinted towards <see cref="endTint"/> over its life.</summary>
+    public Color ColorOf(in Particle particle)
+    {
+        var t = Mathf.Clamp01(particle.NormalizedAge);
+        var c = particle.Color;
+        return new Color(c.r * Mathf.LerpUnclamped(1f, endTint.r, t), c.g * Mathf.LerpUnclamped(1f, endTint.g, t),
+            c.b * Mathf.LerpUnclamped(1f, endTint.b, t), c.a * Mathf.LerpUnclamped(1f, endTint.a, t));
+    }
 
     /// <summary>Advances the system by <paramref name="deltaTime"/> seconds of scaled time.</summary>
     public void Simulate(float deltaTime)
@@ -107,6 +183,7 @@ public sealed class ParticleSystem : Component
         if (deltaTime <= 0f) return;
         Emission(deltaTime);
         var fall = new Vector3(0f, -gravity * deltaTime, 0f);
+        var keep = drag > 0f ? MathF.Exp(-drag * deltaTime) : 1f;
         for (var i = 0; i < _count;)
         {
             ref var p = ref _particles[i];
@@ -116,7 +193,7 @@ public sealed class ParticleSystem : Component
                 _particles[i] = _particles[--_count];
                 continue;
             }
-            p.Velocity += fall;
+            p.Velocity = (p.Velocity + fall) * keep;
             p.Position += p.Velocity * deltaTime;
             i++;
         }
@@ -140,21 +217,44 @@ public sealed class ParticleSystem : Component
         if (due > 0) Emit(due);
     }
 
-    private void EnsureCapacity()
-    {
-        var capacity = Math.Max(0, maxParticles);
-        if (_particles.Length == capacity) return;
-        var resized = new Particle[capacity];
-        _count = Math.Min(_count, capacity);
-        Array.Copy(_particles, resized, _count);
-        _particles = resized;
-    }
-
     private Vector3 RandomConeDirection()
     {
-        var polar = Rand.Range(0f, spreadAngle) * Mathf.Deg2Rad;
-        var azimuth = Rand.Range(0f, 2f * MathF.PI);
+        var polar = EffectRandom.Value() * spreadAngle * Mathf.Deg2Rad;
+        var azimuth = EffectRandom.Value() * 2f * MathF.PI;
         var sinPolar = MathF.Sin(polar);
         return new Vector3(sinPolar * MathF.Cos(azimuth), MathF.Cos(polar), sinPolar * MathF.Sin(azimuth));
+    }
+}
+
+/// <summary>
+/// The effects' own random stream. Particles draw many numbers, and how many depends on what is on
+/// screen; drawing them from the shared generator would let a spark change where the next police car
+/// spawns. A fixed seed keeps runs repeatable all the same.
+/// </summary>
+internal static class EffectRandom
+{
+    private static uint _state = 0x9E3779B9u;
+
+    /// <summary>Starts the stream over from a seed, next to the shared generator, so a seeded run's effects repeat too.</summary>
+    public static void Seed(int seed) => _state = ((uint)seed * 0x9E3779B9u) | 1u;
+
+    /// <summary>A float in [0, 1).</summary>
+    public static float Value()
+    {
+        var x = _state;
+        x ^= x << 13;
+        x ^= x >> 17;
+        x ^= x << 5;
+        _state = x;
+        return (x >> 8) * (1f / 16777216f);
+    }
+
+    public static Vector3 InsideSphere()
+    {
+        while (true)
+        {
+            var p = new Vector3(Value() * 2f - 1f, Value() * 2f - 1f, Value() * 2f - 1f);
+            if (p.LengthSquared() <= 1f) return p;
+        }
     }
 }

@@ -10,13 +10,15 @@ public readonly struct MeshDraw
     public readonly Matrix4x4 World;
     public readonly Color Color;
     public readonly bool Unlit;
+    public readonly Color Emission;
 
-    public MeshDraw(Mesh mesh, Matrix4x4 world, Color color, bool unlit)
+    public MeshDraw(Mesh mesh, Matrix4x4 world, Color color, bool unlit, Color emission = default)
     {
         Mesh = mesh;
         World = world;
         Color = color;
         Unlit = unlit;
+        Emission = emission;
     }
 }
 
@@ -73,7 +75,7 @@ public sealed class RenderQueue
                     if (renderer.mesh is { } mesh && renderer.DrawMaterial is { } material)
                     {
                         var world = go.transform.localToWorldMatrix;
-                        if (_view.Sees(mesh, world)) _meshes.Add(new MeshDraw(mesh, world, material.color, material.Unlit));
+                        if (_view.Sees(mesh, world)) _meshes.Add(new MeshDraw(mesh, world, material.color, material.Unlit, material.emission));
                     }
                     break;
                 case ParticleSystem particles:

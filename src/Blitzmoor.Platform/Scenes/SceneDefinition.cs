@@ -37,6 +37,7 @@ public sealed class AsyncOperation
     internal Scene? Target;
     internal LoadSceneMode Mode;
     internal bool Failed;
+    internal GroundPreparation? Ground;
 
     /// <summary>0..1. A load whose activation is held stops at 0.9 until it is allowed.</summary>
     public float progress { get; internal set; }

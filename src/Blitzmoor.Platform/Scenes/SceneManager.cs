@@ -2,8 +2,9 @@ namespace Blitzmoor.Platform;
 
 /// <summary>
 /// The build list and the loaded scenes. Loads by name or index replace the current scenes at the
-/// end of the frame; background loads run the scene builder one step per frame; objects marked to
-/// survive scene changes live in a scene of their own.
+/// end of the frame; background loads run the scene builder one step per frame, then put the scene's
+/// ground into the physics world in slices before they switch; objects marked to survive scene changes
+/// live in a scene of their own.
 /// </summary>
 public sealed class SceneManager
 {
@@ -31,6 +32,9 @@ public sealed class SceneManager
         _active = new Scene("Untitled", -1) { IsLive = true, isLoaded = true };
         _loaded.Add(_active);
     }
+
+    /// <summary>A scene is being built in the background or is due to replace the current ones at the end of this frame.</summary>
+    public bool isLoading => _operations.Count > 0 || _pendingLoad is not null;
 
     public IReadOnlyList<SceneDefinition> BuildList => _buildList;
     public int sceneCountInBuildSettings => _buildList.Count;
@@ -146,6 +150,7 @@ public sealed class SceneManager
 
     internal void EndOfFrame()
     {
+        _engine.Physics.RemoveRetiredGround(GroundPreparation.TrianglesPerFrame);
         for (var i = 0; i < _operations.Count; i++)
         {
             var op = _operations[i];
@@ -153,11 +158,19 @@ public sealed class SceneManager
             if (op.Steps is not null)
             {
                 if (BuildStep(op.Target, op.Steps)) op.progress = Math.Min(0.9f, 0.9f * Math.Clamp(op.Steps.Current, 0f, 1f));
-                else { op.Steps.Dispose(); op.Steps = null; op.progress = 0.9f; }
+                else
+                {
+                    op.Steps.Dispose();
+                    op.Steps = null;
+                    op.progress = 0.9f;
+                    op.Ground = new GroundPreparation(op.Target);
+                }
             }
+            else if (op.Ground is { Done: false } ground) ground.Step(_engine.Physics);
             else if (op.allowSceneActivation)
             {
                 Activate(op.Target, op.Mode);
+                if (op.Ground is { } prepared) _engine.Physics.DropUnused(prepared.Registered);
                 op.progress = 1f;
                 op.isDone = true;
             }
@@ -204,8 +217,14 @@ public sealed class SceneManager
 
     private void Unload(Scene scene)
     {
-        foreach (var root in scene.Roots.ToArray()) _engine.DestroyNow(root);
+        _engine.Physics.RetiringGround = true;
+        try
+        {
+            foreach (var root in scene.Roots.ToArray()) _engine.DestroyNow(root);
+        }
+        finally { _engine.Physics.RetiringGround = false; }
         scene.Roots.Clear();
+        // Not live from here on, so the ground it leaves in the world for a few frames is passed by.
         scene.IsLive = false;
         scene.isLoaded = false;
         _loaded.Remove(scene);

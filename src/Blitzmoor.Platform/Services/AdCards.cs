@@ -71,6 +71,10 @@ internal sealed class AdCards
         var countdown = card.AddComponent<AdCountdown>();
         countdown.label = count;
         closeButton.onClick.AddListener(countdown.CloseEarly);
+        // Keys and pads land on the close button and Escape or B closes the card, as the button would.
+        var focus = card.AddComponent<FocusScope>();
+        focus.firstSelected = closeButton;
+        focus.onCancel.AddListener(countdown.CloseEarly);
         card.SetActive(false);
         return new AdCards(root, banner.GetComponent<RectTransform>()!, card, title, body, countdown);
     }

@@ -18,6 +18,9 @@ public interface IAdvertising
     void ShowInterstitial();
 
     bool IsRewardedVideoAvailable { get; }
+
+    /// <summary>A full-screen card (interstitial or rewarded video) covers the game now; clients without cards never do.</summary>
+    bool IsCardOnScreen => false;
     /// <summary>Shows a rewarded video; the callback receives true when it was watched to the end.</summary>
     void ShowRewardedVideo(Action<bool> onClosed);
 }

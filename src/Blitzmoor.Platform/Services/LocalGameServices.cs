@@ -105,7 +105,7 @@ internal static class ServiceCallback
 
     public static void Post<T1, T2>(Action<T1, T2> callback, T1 first, T2 second) => Post(() => callback(first, second));
 
-    private static void Post(Action action)
+    public static void Post(Action action)
     {
         if (SynchronizationContext.Current is { } context) context.Post(static a => Run((Action)a!), action);
         else Run(action);

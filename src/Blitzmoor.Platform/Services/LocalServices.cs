@@ -7,5 +7,6 @@ public static class LocalServices
     {
         engine.Services.Set<IAdvertising>(new LocalAdvertising(advertising, dataDirectory));
         engine.Services.Set<IAnalytics>(new LocalAnalytics(dataDirectory));
+        engine.Services.Set<IStoreReview>(new LocalStoreReview());
     }
 }

@@ -9,7 +9,7 @@ internal static class ServiceScreen
     private static readonly Color Backdrop = new(0f, 0f, 0f, 0.85f);
     private static readonly Color ButtonColour = new(0.22f, 0.24f, 0.3f, 1f);
 
-    /// <summary>A full-screen canvas with a dark backdrop and a title at the top.</summary>
+    /// <summary>A full-screen canvas with a dark backdrop and a title at the top; it holds the keys' focus while open.</summary>
     public static GameObject Create(string title)
     {
         var root = new GameObject(title);
@@ -18,6 +18,7 @@ internal static class ServiceScreen
         Stretch(root.AddComponent<RectTransform>());
         var backdrop = root.AddComponent<Image>();
         backdrop.color = Backdrop;
+        root.AddComponent<FocusScope>();
         Label(root, "Title", title, new Vector2(0f, 300f), new Vector2(900f, 60f), 40f).bold = true;
         return root;
     }
@@ -43,13 +44,18 @@ internal static class ServiceScreen
         return button;
     }
 
-    /// <summary>A button that closes the screen and then runs <paramref name="onClose"/>.</summary>
-    public static void CloseButton(GameObject screen, Action onClose) =>
-        Button(screen, "Close", "Close", new Vector2(0f, -300f), new Vector2(240f, 60f), () =>
+    /// <summary>A button that closes the screen and then runs <paramref name="onClose"/>; Escape or B does the same.</summary>
+    public static void CloseButton(GameObject screen, Action onClose)
+    {
+        void Close()
         {
+            if (screen.IsDestroyPending || !screen.IsAlive()) return;
             EngineObject.Destroy(screen);
             onClose();
-        });
+        }
+        Button(screen, "Close", "Close", new Vector2(0f, -300f), new Vector2(240f, 60f), Close);
+        screen.GetComponent<FocusScope>()!.onCancel.AddListener(Close);
+    }
 
     public static GameObject Child(GameObject parent, string name, Vector2 position, Vector2 size)
     {

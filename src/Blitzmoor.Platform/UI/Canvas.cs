@@ -122,9 +122,11 @@ public sealed partial class Button : Component
     public ClickEvent onClick = new();
     public Graphic? targetGraphic;
     public Color normalColor = Color.White;
-    public Color highlightedColor = new(0.92f, 0.92f, 0.92f, 1f);
-    public Color pressedColor = new(0.75f, 0.75f, 0.75f, 1f);
-    public Color disabledColor = new(0.6f, 0.6f, 0.6f, 0.6f);
+    /// <summary>Tints multiplied into the target graphic in each look, over what the look itself does (white leaves the look as it is).</summary>
+    public Color highlightedColor = Color.White;
+    public Color selectedColor = Color.White;
+    public Color pressedColor = Color.White;
+    public Color disabledColor = Color.White;
 }
 
 /// <summary>Spacing inside a layout, in whole pixels.</summary>

@@ -4,10 +4,12 @@ namespace Blitzmoor.Platform;
 
 /// <summary>
 /// Which interface object has the keyboard and gamepad focus, and the pointer's effect on buttons and
-/// scroll views. One per scene; it works in its frame step, laying the interface out for the current
-/// screen first so that hits match what the frame shows. A click is a release over the same interactable
-/// button the pointer went down on; "Submit" clicks the selected button; arrows and the "Horizontal" and
-/// "Vertical" axes move the selection. Hovering never takes the selection; pressing a button does.
+/// scroll views. One per scene; the engine runs it before the frame steps of components, laying the
+/// interface out for the current screen first so that hits match what the frame shows, so every frame
+/// step sees a click of this frame. A click is a release over the same interactable button the pointer
+/// went down on; "Submit" clicks the selected button; arrows and the "Horizontal" and "Vertical" axes move
+/// the selection, inside the front <see cref="FocusScope"/> when one is open, which also always holds the
+/// selection. Hovering never takes the selection; pressing a button does.
 /// </summary>
 public sealed class EventSystem : Component
 {
@@ -50,16 +52,46 @@ public sealed class EventSystem : Component
         _dragScroll = null;
     }
 
-    protected internal override void OnUpdate()
+    /// <summary>The current event system's work for this frame, run by the engine before the frame steps.</summary>
+    internal static void ProcessFrame()
     {
-        if (current != this) return;
+        if (current is { isActiveAndEnabled: true } events) events.Process();
+    }
+
+    private void Process()
+    {
         UiLayout.Run();
         ProcessPointer();
-        ProcessNavigation();
+        var scope = FocusScope.Front;
+        if (scope is not null && !Usable(currentSelectedGameObject, scope)) _selected = scope.DefaultButton()?.gameObject;
+        // The axes are followed even while navigation is off, so turning it on again never finds a stale lean to act on.
+        var direction = NavigationDirection();
         if (!sendNavigationEvents) return;
+        if (scope is not null && scope.onCancel.ListenerCount > 0 && Input.GetButtonDown(Input.Cancel))
+        {
+            Input.UseButtonDown(Input.Cancel);
+            scope.onCancel.Invoke(scope.gameObject.name + " cancel");
+            return;
+        }
+        // An open scope with nothing to press (a loading cover) keeps the keys from what lies under it.
+        if (scope is not null && currentSelectedGameObject is null)
+        {
+            Input.UseButtonDown(Input.Submit);
+            return;
+        }
+        if (direction != Vector2.Zero && currentSelectedGameObject is { } from && !(direction.X != 0f && from.GetComponent<Button>() is { navigation: Navigation.Vertical })
+            && UiRaycast.NearestButton(from, direction, scope?.transform) is { } next)
+            _selected = next.gameObject;
         if (Input.GetButtonDown(Input.Submit) && currentSelectedGameObject?.GetComponent<Button>() is { } selected && selected.IsInteractable())
+        {
+            Input.UseButtonDown(Input.Submit);
             selected.onClick.Invoke(selected.gameObject.name);
+        }
     }
+
+    /// <summary>Something the keys can act on: shown, and inside the front scope when there is one.</summary>
+    private static bool Usable(GameObject? selected, FocusScope? scope) =>
+        selected is not null && selected.activeInHierarchy && (scope is null || scope.Contains(selected));
 
     private void ProcessPointer()
     {
@@ -100,7 +132,7 @@ public sealed class EventSystem : Component
         clicked?.onClick.Invoke(clicked.gameObject.name);
     }
 
-    private void ProcessNavigation()
+    private Vector2 NavigationDirection()
     {
         var horizontal = Input.GetAxis(Input.Horizontal);
         var vertical = Input.GetAxis(Input.Vertical);
@@ -113,12 +145,7 @@ public sealed class EventSystem : Component
         else if (Edge(vertical, _lastVertical)) direction = new Vector2(0f, MathF.Sign(vertical));
         _lastHorizontal = horizontal;
         _lastVertical = vertical;
-        // The axes are followed even while navigation is off, so turning it on again never finds a stale lean to act on.
-        if (!sendNavigationEvents) return;
-
-        if (direction == Vector2.Zero || currentSelectedGameObject is not { } from) return;
-        if (direction.X != 0f && from.GetComponent<Button>() is { navigation: Navigation.Vertical }) return;
-        if (UiRaycast.NearestButton(from, direction) is { } next) _selected = next.gameObject;
+        return direction;
     }
 
     private static bool Edge(float value, float last) => MathF.Abs(value) >= 0.5f && MathF.Abs(last) < 0.5f;

@@ -28,15 +28,18 @@ internal static class UiLayout
             var canvas = canvases[i];
             if (!canvas.isActiveAndEnabled || IsNested(canvas)) continue;
             var scale = canvas.ScaleWithInterfaceFor(screen.Width, screen.Height);
-            var context = new Context(new Vector2(scale), default, 1f, true, true, false, default, null, default);
+            var context = new Context(new Vector2(scale), default, 1f, true, true, false, default, null, default, false, default);
             Visit(canvas.transform, context, screen);
         }
         _generation++;
         for (var i = 0; i < Count; i++)
         {
             ref var node = ref _nodes[i];
-            if (node.Button is not { enabled: true } button || button.TintTarget is not { } target) continue;
-            target.Tint = button.ColorFor(button.StateIn(node.Interactable));
+            if (node.Button is not { } button || button.TintTarget is not { } target) continue;
+            var state = button.enabled ? button.StateIn(node.Interactable) : ButtonState.Disabled;
+            target.Tint = button.ColorFor(state);
+            target.TintState = state;
+            target.TintSelected = state != ButtonState.Disabled && button.IsSelected;
             target.TintFrame = _generation;
         }
     }
@@ -44,9 +47,12 @@ internal static class UiLayout
     /// <summary>The button look on a graphic from the latest layout; white when no button tints it.</summary>
     public static Color TintOf(Graphic graphic) => graphic.TintFrame == _generation ? graphic.Tint : Color.White;
 
+    /// <summary>Whether a button made the graphic its face in the latest layout.</summary>
+    public static bool IsFace(Graphic graphic) => graphic.TintFrame == _generation;
+
     private readonly record struct Context(
         Vector2 ParentUnit, UiTurn Turn, float Alpha, bool Interactable, bool BlocksRaycasts,
-        bool Clipped, UiRect ClipRect, ScrollRect? Scroll, UiRect ScrollViewport);
+        bool Clipped, UiRect ClipRect, ScrollRect? Scroll, UiRect ScrollViewport, bool HasLook, ButtonState Look);
 
     private static void Visit(Transform t, Context parent, UiRect rect)
     {
@@ -95,12 +101,21 @@ internal static class UiLayout
             blocks &= group.blocksRaycasts;
         }
 
+        var hasLook = parent.HasLook;
+        var look = parent.Look;
+        if (button is not null)
+        {
+            hasLook = true;
+            // A switched-off button does nothing any more, so it looks as disabled as one that is not interactable.
+            look = button.enabled ? button.StateIn(interactable) : ButtonState.Disabled;
+        }
+
         if (Count == _nodes.Length) Array.Resize(ref _nodes, _nodes.Length * 2);
         _nodes[Count++] = new UiNode
         {
             Object = go, Rect = rect, Turn = turn, UnitScale = unit, Alpha = alpha, Interactable = interactable,
             BlocksRaycasts = blocks, Clipped = parent.Clipped, ClipRect = parent.ClipRect,
-            Graphic = graphic, Button = button, Scroll = scroll,
+            Graphic = graphic, Button = button, Scroll = scroll, ContentLook = look, HasContentLook = hasLook,
         };
 
         var clipped = parent.Clipped;
@@ -111,8 +126,8 @@ internal static class UiLayout
             clipped = true;
         }
         var context = scroll is null
-            ? new Context(unit, turn, alpha, interactable, blocks, clipped, clip, parent.Scroll, parent.ScrollViewport)
-            : new Context(unit, turn, alpha, interactable, blocks, clipped, clip, scroll, rect);
+            ? new Context(unit, turn, alpha, interactable, blocks, clipped, clip, parent.Scroll, parent.ScrollViewport, hasLook, look)
+            : new Context(unit, turn, alpha, interactable, blocks, clipped, clip, scroll, rect, hasLook, look);
 
         var cell = 0;
         var columns = grid is null ? 0 : GridPlacement.Columns(grid, rect.Width / unit.X);

@@ -36,6 +36,9 @@ internal struct UiNode
     public Graphic? Graphic;
     public Button? Button;
     public ScrollRect? Scroll;
+    /// <summary>The look of the nearest button at or above this object, for what sits on the button.</summary>
+    public ButtonState ContentLook;
+    public bool HasContentLook;
 
     /// <summary>Whether a screen point lies on the object's turned rectangle and inside its clip.</summary>
     public readonly bool Contains(Vector2 screenPoint)

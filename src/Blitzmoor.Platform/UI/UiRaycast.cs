@@ -52,7 +52,7 @@ internal static class UiRaycast
     /// the gap sideways (none where they overlap) is smallest. Gaps are measured between edges, so a wide
     /// row right below a small button is found before a far one that happens to be centred under it.
     /// </summary>
-    public static Button? NearestButton(GameObject from, Vector2 direction)
+    public static Button? NearestButton(GameObject from, Vector2 direction, Transform? within = null)
     {
         var start = IndexOf(from);
         if (start < 0) return null;
@@ -66,6 +66,7 @@ internal static class UiRaycast
         {
             ref var node = ref UiLayout.Node(i);
             if (node.Button is not { } button || !node.Interactable || ReferenceEquals(node.Object, from) || button.navigation == Navigation.None || !button.IsInteractable()) continue;
+            if (within is not null && !node.Object.transform.IsChildOf(within)) continue;
             var along = Vector2.Dot(node.ScreenCenter - origin, direction);
             if (along <= 0.5f) continue;
             var target = Bounds(ref node);

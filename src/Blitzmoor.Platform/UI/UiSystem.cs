@@ -18,6 +18,7 @@ public static class UiSystem
     public static void BuildDrawList(UiDrawList list)
     {
         list.Clear();
+        UiGeometry.NotifyWillRender();
         UiLayout.Run();
         var screenHeight = (float)Screen.height;
         for (var i = 0; i < UiLayout.Count; i++)
@@ -44,7 +45,7 @@ public static class UiSystem
         command.Y = screenHeight - node.Rect.YMax - shift.Y;
         command.Width = node.Rect.Width;
         command.Height = node.Rect.Height;
-        command.Color = Shade(image.color, tint, node.Alpha);
+        command.Color = Look(image, ref node, Shade(image.color, tint, node.Alpha));
         command.Shape = image.sprite?.shape ?? SpriteShape.Rectangle;
         command.CornerRadius = image.sprite?.cornerRadius ?? 0f;
         command.ImageType = image.type;
@@ -52,6 +53,53 @@ public static class UiSystem
         command.FillAmount = Mathf.Clamp01(image.fillAmount);
         command.FillOrigin = image.fillOrigin;
         list.Add(command);
+        if (UiLayout.IsFace(image) && image.TintSelected) AddFocusRing(list, command, node.UnitScale.Y);
+    }
+
+    /// <summary>A face takes its button's look; anything else on a button takes the look its content gets.</summary>
+    private static Color Look(Graphic graphic, ref UiNode node, Color colour)
+    {
+        if (UiLayout.IsFace(graphic)) return ButtonLooks.Face(colour, graphic.TintState);
+        return node.HasContentLook ? ButtonLooks.Content(colour, node.ContentLook) : colour;
+    }
+
+    /// <summary>
+    /// The selected look: a bright ring a little way outside the face with a dark edge round it, so it
+    /// shows on light and dark grounds alike, pulsing gently in real time (it keeps pulsing while paused).
+    /// </summary>
+    private static void AddFocusRing(UiDrawList list, in UiDrawCommand face, float unit)
+    {
+        var gap = 3f * unit;
+        var bright = MathF.Max(3f, 5f * unit);
+        var edge = MathF.Max(1.5f, 2.5f * unit);
+        var pulse = 0.78f + 0.22f * MathF.Sin(Time.unscaledTime * 2f * MathF.PI * FocusPulsesPerSecond);
+        var opacity = face.Color.a > 0f ? 1f : 0f;
+        var ring = face;
+        ring.Kind = UiDrawKind.Outline;
+        ring.ImageType = ImageType.Simple;
+        ring.FillAmount = 1f;
+        Grow(ref ring, face, gap + bright + edge);
+        ring.Thickness = edge;
+        ring.Color = new Color(0.04f, 0.05f, 0.09f, 0.85f * opacity);
+        list.Add(ring);
+        Grow(ref ring, face, gap + bright);
+        ring.Thickness = bright;
+        ring.Color = new Color(1f, 0.86f, 0.22f, pulse * opacity);
+        list.Add(ring);
+    }
+
+    private const float FocusPulsesPerSecond = 1.2f;
+
+    /// <summary>The face's rectangle grown by <paramref name="by"/> on every side, its corners rounded to match.</summary>
+    private static void Grow(ref UiDrawCommand ring, in UiDrawCommand face, float by)
+    {
+        ring.X = face.X - by;
+        ring.Y = face.Y - by;
+        ring.Width = face.Width + 2f * by;
+        ring.Height = face.Height + 2f * by;
+        var shorter = MathF.Min(face.Width, face.Height);
+        var radius = face.Shape == SpriteShape.RoundedRectangle ? face.CornerRadius * shorter + by : 0f;
+        ring.CornerRadius = MathF.Min(1f, radius / MathF.Max(1f, MathF.Min(ring.Width, ring.Height)));
     }
 
     private static void AddLabel(UiDrawList list, ref UiNode node, TextGraphic label, Color tint, float screenHeight)
@@ -75,7 +123,7 @@ public static class UiSystem
             command.FontSize = run.FontSize * unit.Y;
             command.Bold = run.Bold;
             command.Outline = label.outline;
-            command.Color = Shade(run.HasColor ? run.Color with { a = run.Color.a * label.color.a } : label.color, tint, node.Alpha);
+            command.Color = Look(label, ref node, Shade(run.HasColor ? run.Color with { a = run.Color.a * label.color.a } : label.color, tint, node.Alpha));
             list.Add(command);
         }
     }

@@ -23,7 +23,15 @@ internal sealed class RecordingAdvertising : IAdvertising
     public void ShowBanner(BannerPosition position) => Banners.Add(position);
     public void HideBanner() { }
     public bool IsInterstitialAvailable => InterstitialAvailable;
-    public void ShowInterstitial() => Interstitials++;
+    /// <summary>When set, an interstitial stays on screen until the test closes it.</summary>
+    public bool InterstitialCovers;
+    public bool CardOnScreen;
+    public bool IsCardOnScreen => CardOnScreen;
+    public void ShowInterstitial()
+    {
+        Interstitials++;
+        CardOnScreen |= InterstitialCovers;
+    }
     public bool IsRewardedVideoAvailable => RewardedAvailable;
     public void ShowRewardedVideo(Action<bool> onClosed) => PendingReward = onClosed;
 }

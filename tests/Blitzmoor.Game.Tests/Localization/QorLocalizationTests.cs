@@ -142,4 +142,13 @@ public sealed class QorLocalizationTests : IDisposable
         _host.Step();
         Assert.Same(second, QorLocalization.Instance);
     }
+
+    [Theory]
+    [InlineData("Όχι, ευχαριστώ", "ΟΧΙ, ΕΥΧΑΡΙΣΤΩ")]
+    [InlineData("Το απόρρητό σου", "ΤΟ ΑΠΟΡΡΗΤΟ ΣΟΥ")]
+    [InlineData("Προϊόν, ΐ, ΰ", "ΠΡΟΪΟΝ, Ϊ, Ϋ")]
+    [InlineData("Paramètres", "PARAMÈTRES")]
+    [InlineData("Бесплатно", "БЕСПЛАТНО")]
+    public void Texts_show_in_capitals_and_greek_capitals_drop_their_accents_but_keep_the_diaeresis(string text, string shown) =>
+        Assert.Equal(shown, QorLocalization.ToDisplayCase(text));
 }

@@ -50,12 +50,13 @@ public sealed class FPSDisplayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(120, "99", 0)]
+    [InlineData(120, "120", 0)]
+    [InlineData(1500, "999", 0)]
     [InlineData(-5, "00", -1)]
     [InlineData(30, "30", 1)]
     [InlineData(50, "50", 0)]
     [InlineData(10, "10", -1)]
-    public void A_rate_shows_two_clamped_digits_in_the_colour_of_the_first_threshold_it_reaches(int fps, string text, int colourIndex)
+    public void A_rate_shows_at_least_two_digits_up_to_999_in_the_colour_of_the_first_threshold_it_reaches(int fps, string text, int colourIndex)
     {
         var coloring = new[]
         {

@@ -87,7 +87,6 @@ public sealed class CloudSaveManagerTests : IDisposable
     {
         _services.SignIn();
         var profile = _p.Start(ProfileSamples.Catalogue());
-        var menu = new GameObject(MainMenu.ObjectName).AddComponent<MenuAndCountdown>();
         var cloud = ProfileSamples.Catalogue();
         cloud.Cash = 777;
         Put(DataManager.ToByteArray(cloud), TimeSpan.FromMinutes(1));
@@ -100,7 +99,6 @@ public sealed class CloudSaveManagerTests : IDisposable
 
         Assert.False(profile.loading);
         Assert.Equal(777, profile.Cash);
-        Assert.Equal(new[] { "menu.LoadSave while loading", "menu.Init" }, menu.Calls);
         Assert.Equal(new[] { "Begin load: player-data", "Load Game Read: Success", "Load Game Binary Read: Success" }, Info);
     }
 

@@ -15,8 +15,7 @@ public sealed class DataManagerLoadTests : IDisposable
     public void First_launch_writes_the_configured_profile_with_the_frame_rate_default_of_the_api_level(int api, bool sixty, float scale)
     {
         Application.OsApiLevel = api;
-        var countdown = new GameObject("Countdown").AddComponent<MenuAndCountdown>();
-        DataManager.ReviewCountdown = countdown;
+        var countdown = new GameObject("Countdown").AddComponent<PromoManager>();
 
         var profile = _p.Start(ProfileSamples.Catalogue());
 
@@ -26,7 +25,7 @@ public sealed class DataManagerLoadTests : IDisposable
         var written = SaveFileReader.Read(File.ReadAllBytes(_p.SaveFile), out _)!.Data;
         Assert.Equal(ProfileSamples.Describe(ProfileHost.Of(profile)), ProfileSamples.Describe(written));
         Assert.Equal(250, written.Cash);
-        Assert.Empty(countdown.Calls);
+        Assert.False(countdown.isActive);
     }
 
     [Fact]
@@ -57,8 +56,7 @@ public sealed class DataManagerLoadTests : IDisposable
     {
         var good = DataManager.ToByteArray(ProfileSamples.Catalogue());
         File.WriteAllBytes(_p.SaveFile, good[..(good.Length / 2)]);
-        var countdown = new GameObject("Countdown").AddComponent<MenuAndCountdown>();
-        DataManager.ReviewCountdown = countdown;
+        var countdown = new GameObject("Countdown").AddComponent<PromoManager>();
         var expected = ProfileSamples.Catalogue(version: "1.3");
         expected.Settings!.targetSixtyFps = true;
 
@@ -68,42 +66,42 @@ public sealed class DataManagerLoadTests : IDisposable
         Assert.Single(_p.Errors);
         Assert.Contains(_p.SaveFile, _p.Errors.Single());
         Assert.Equal(ProfileSamples.Describe(expected), ProfileSamples.Describe(ProfileHost.Of(profile)));
-        Assert.Empty(countdown.Calls);
+        Assert.False(countdown.isActive);
         Assert.Equal(good[..(good.Length / 2)], File.ReadAllBytes(_p.SaveFile));
     }
 
     [Theory]
-    [InlineData(0, "countdown.Init")]
-    [InlineData(2, "countdown.Stop")]
-    public void A_cloud_save_replaces_the_profile_restarts_or_stops_the_countdown_and_refreshes_the_menu(byte rateGoal, string countdownCall)
+    [InlineData(0, true)]
+    [InlineData(2, false)]
+    public void A_cloud_save_replaces_the_profile_and_restarts_or_stops_the_countdown(byte rateGoal, bool counting)
     {
+        var countdown = new GameObject("Countdown").AddComponent<PromoManager>();
         var profile = _p.Start(ProfileSamples.Catalogue());
-        var menu = new GameObject(MainMenu.ObjectName).AddComponent<MenuAndCountdown>();
-        DataManager.ReviewCountdown = menu;
+        countdown.Init();
+        _p.Host.Run(10f);
         var cloud = ProfileSamples.Catalogue();
         cloud.Cash = 999;
         cloud.rateGoal = rateGoal;
         var fileBefore = File.ReadAllBytes(_p.SaveFile);
 
         Assert.True(profile.Load(DataManager.ToByteArray(cloud)));
+        _p.Host.Step();
 
         Assert.Equal(999, profile.Cash);
-        Assert.Equal(new[] { countdownCall, "menu.Init" }, menu.Calls);
+        Assert.Equal(counting, countdown.routine?.IsRunning ?? false);
+        Assert.InRange(countdown.time, counting ? 0f : 9.9f, counting ? 0.1f : 10.1f);
         Assert.Equal(fileBefore, File.ReadAllBytes(_p.SaveFile));
     }
 
     [Fact]
-    public void A_cloud_save_that_is_not_a_profile_changes_nothing_and_calls_no_one()
+    public void A_cloud_save_that_is_not_a_profile_changes_nothing()
     {
         var profile = _p.Start(ProfileSamples.Catalogue());
-        var menu = new GameObject(MainMenu.ObjectName).AddComponent<MenuAndCountdown>();
-        DataManager.ReviewCountdown = menu;
         var before = ProfileSamples.Describe(ProfileHost.Of(profile));
 
         Assert.False(profile.Load(ProfileSamples.OracleSerializeObject(new Stages { Name = "Farm" })));
 
         Assert.Equal(before, ProfileSamples.Describe(ProfileHost.Of(profile)));
-        Assert.Empty(menu.Calls);
         Assert.Single(_p.Errors);
     }
 

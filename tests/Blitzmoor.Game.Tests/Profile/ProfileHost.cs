@@ -19,7 +19,6 @@ internal sealed class ProfileHost : IDisposable
         Application.persistentDataPath = DataDirectory.Prepare(DataDir);
         Application.version = appVersion;
         Application.OsApiLevel = apiLevel;
-        DataManager.ReviewCountdown = null;
     }
 
     public string SaveFile => DataDir + DataManager.FileName;
@@ -58,15 +57,4 @@ internal sealed class ProfileHost : IDisposable
         try { Directory.Delete(DataDir, true); }
         catch (IOException) { }
     }
-}
-
-/// <summary>Records what loading asks of the menu and the review countdown.</summary>
-internal sealed class MenuAndCountdown : Component, IMainMenu, IReviewCountdown
-{
-    public readonly List<string> Calls = new();
-
-    void IMainMenu.Init() => Calls.Add("menu.Init");
-    void IMainMenu.LoadSave() => Calls.Add(DataManager.Instance.loading ? "menu.LoadSave while loading" : "menu.LoadSave");
-    void IReviewCountdown.Init() => Calls.Add("countdown.Init");
-    void IReviewCountdown.Stop() => Calls.Add("countdown.Stop");
 }

@@ -120,21 +120,64 @@ public sealed class HealthTests
     }
 
     [Fact]
-    public void A_painted_car_blinks_while_its_cooldown_runs_and_keeps_its_paint_after()
+    public void A_hit_car_flares_in_its_own_colours_while_its_cooldown_runs_and_keeps_its_paint_after()
     {
         using var run = StartedRun();
         var paint = DataManager.Instance.ActiveColor!.color;
         var police = run.SpawnPolice(new Vector3(20f, 0f, 60f), 0f);
+        run.StepSeconds(police.hurtDelay + 0.1f);
         run.Car.TriggerStay(police);
-        var body = run.Car.GetComponentInChildren<MeshRenderer>()!;
-        var seen = new HashSet<Color>();
+        police.TriggerStay(run.Car);
+        var body = run.Car.GetComponentInChildren<MeshRenderer>()!.materials[0];
+        var policeBody = police.GetComponentInChildren<MeshRenderer>()!.materials[0];
+        int glowing = 0, dark = 0;
         for (var i = 0; i < 60 * 3; i++)
         {
             run.Host.Step();
-            seen.Add(body.materials[0].color);
+            Assert.Equal(paint, body.color);
+            if (body.emission == Color.Black) { dark++; continue; }
+            glowing++;
+            // The player's flare leans to its own paint; a police car's stays a cool white, never the player's red.
+            Assert.True(body.emission.r > body.emission.g && body.emission.r > body.emission.b);
+            if (policeBody.emission != Color.Black) Assert.True(policeBody.emission.b >= policeBody.emission.r);
         }
-        Assert.Contains(run.Car.hurtFlashColor, seen);
-        Assert.Equal(paint, body.materials[0].color);
+        Assert.True(glowing > 20 && dark > 20, $"{glowing} glowing and {dark} dark frames");
+        Assert.Equal(Color.Black, body.emission);
+    }
+
+    [Fact]
+    public void Reduced_flashes_blink_dimmer_and_slower()
+    {
+        using var run = StartedRun();
+        var police = run.SpawnPolice(new Vector3(20f, 0f, 60f), 0f);
+        run.StepSeconds(police.hurtDelay + 0.1f);
+        var body = run.Car.GetComponentInChildren<MeshRenderer>()!.materials[0];
+        (int changes, float brightest) Watch()
+        {
+            run.Car.hurtDelayCount = 0f;
+            run.Car.TriggerStay(police);
+            var changes = 0;
+            var brightest = 0f;
+            var last = body.emission;
+            for (var i = 0; i < 60 * 2; i++)
+            {
+                run.Host.Step();
+                if (body.emission != last) changes++;
+                last = body.emission;
+                brightest = MathF.Max(brightest, body.emission.r);
+            }
+            return (changes, brightest);
+        }
+        var full = Watch();
+        ComfortOptions.ReducedFlashes = true;
+        try
+        {
+            var reduced = Watch();
+            Assert.True(reduced.changes * 2 < full.changes, $"{reduced.changes} changes against {full.changes}");
+            Assert.True(reduced.brightest < full.brightest * 0.5f);
+            Assert.True(reduced.brightest > 0f);
+        }
+        finally { ComfortOptions.ReducedFlashes = false; }
     }
 
     [Fact]

@@ -111,4 +111,71 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.Equal(0, original.particleCount);
         Assert.Equal(3, copy.particleCount);
     }
+
+    [Fact]
+    public void A_copy_plays_its_first_burst_from_the_buffer_it_was_made_with()
+    {
+        var template = GameObject.CreateTemplate("burst");
+        var system = template.AddComponent<ParticleSystem>();
+        system.playOnAwake = false;
+        system.maxParticles = 64;
+        var copy = EngineObject.Instantiate(template).GetComponent<ParticleSystem>()!;
+        _host.Step();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        copy.Emit(64);
+        copy.EmitAt(Vector3.Zero, Vector3.UnitX, Color.Red);
+        copy.Simulate(0.1f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(64, copy.particleCount);
+    }
+
+    [Fact]
+    public void Effects_leave_the_shared_random_sequence_untouched()
+    {
+        Rand.Seed(5);
+        var expected = Rand.Value;
+        Rand.Seed(5);
+        var system = Fountain(s => { s.emissionRate = 0f; s.emitRadius = 1f; s.sizeVariation = 0.5f; s.spreadAngle = 60f; });
+        system.Emit(50);
+        Assert.Equal(expected, Rand.Value);
+    }
+
+    [Fact]
+    public void Drag_slows_particles_and_the_variations_only_ever_shorten_the_start_values()
+    {
+        var system = Fountain(s =>
+        {
+            s.emissionRate = 0f; s.gravity = 0f; s.spreadAngle = 0f; s.startSpeed = 10f; s.drag = 2f;
+            s.speedVariation = 0.5f; s.sizeVariation = 0.5f; s.lifetimeVariation = 0.5f; s.startSize = 1f; s.startLifetime = 100f;
+        });
+        system.Emit(40);
+        foreach (var p in system.Particles)
+        {
+            Assert.InRange(p.Velocity.Length(), 5f, 10f);
+            Assert.InRange(p.StartSize, 0.5f, 1f);
+            Assert.InRange(p.Lifetime, 50f, 100f);
+        }
+        var speed = system.Particles[0].Velocity.Length();
+        _host.Step(5);
+        Assert.Equal(speed * MathF.Exp(-1f), system.Particles[0].Velocity.Length(), 3);
+    }
+
+    [Fact]
+    public void Colour_and_size_move_towards_their_end_values_over_a_life()
+    {
+        var system = Fountain(s =>
+        {
+            s.emissionRate = 0f; s.startLifetime = 1f; s.startSize = 2f; s.endSizeScale = 0.5f;
+            s.startColor = new Color(1f, 0.8f, 0.4f, 1f); s.endTint = new Color(0.5f, 0.5f, 0.5f, 0f);
+        });
+        system.Emit(1);
+        _host.Step(5);
+        var p = system.Particles[0];
+        Assert.Equal(1.5f, system.SizeOf(p), 3);
+        var c = system.ColorOf(p);
+        Assert.Equal(0.75f, c.r, 3);
+        Assert.Equal(0.6f, c.g, 3);
+        Assert.Equal(0.5f, c.a, 3);
+    }
 }

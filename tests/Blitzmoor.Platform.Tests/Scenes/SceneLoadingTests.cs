@@ -101,4 +101,26 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.Equal("First", Scenes.GetActiveScene().name);
         Assert.Contains(lines, l => l.Contains("Nowhere"));
     }
+
+    private sealed class Starter : Component
+    {
+        public static int Started;
+        protected internal override void OnStart() => Started++;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_switched_to_at_the_end_of_a_frame_has_started_before_that_frame_is_drawn(bool background)
+    {
+        Starter.Started = 0;
+        Scenes.Register(SceneDefinition.Simple("Starts", () => new GameObject("starter").AddComponent<Starter>()));
+        Scenes.LoadSceneNow("First");
+        if (background) Scenes.LoadSceneAsync("Starts");
+        else Scenes.LoadScene("Starts");
+
+        while (Scenes.GetActiveScene().name != "Starts") _host.Step();
+
+        Assert.Equal(1, Starter.Started);
+    }
 }

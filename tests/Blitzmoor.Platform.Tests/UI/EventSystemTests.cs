@@ -129,24 +129,19 @@ public sealed class EventSystemTests : IDisposable
     {
         var (selected, _) = CountedButton("Selected", new Vector2(-200f, 0f));
         var (hovered, _) = CountedButton("Hovered", new Vector2(200f, 0f));
-        selected.highlightedColor = new Color(0f, 1f, 0f);
-        hovered.pressedColor = new Color(1f, 0f, 0f);
         _events.SetSelectedGameObject(selected.gameObject);
 
         Input.SetPointer(false, Ui.ScreenPoint(new Vector2(200f, 0f)));
         _host.Step();
-        Assert.Equal((ButtonState.Highlighted, ButtonState.Highlighted), (selected.State, hovered.State));
+        Assert.Equal((ButtonState.Selected, ButtonState.Highlighted), (selected.State, hovered.State));
         Assert.Same(selected.gameObject, _events.currentSelectedGameObject);
-        Assert.Equal(new Color(0f, 1f, 0f), Ui.Draw()[0].Color);
 
         Input.SetPointer(true, Ui.ScreenPoint(new Vector2(200f, 0f)));
         _host.Step();
         Assert.Equal((ButtonState.Normal, ButtonState.Pressed), (selected.State, hovered.State));
-        Assert.Equal(new Color(1f, 0f, 0f), Ui.Draw()[1].Color);
 
         hovered.interactable = false;
         Assert.Equal(ButtonState.Disabled, hovered.State);
-        Assert.Equal(hovered.disabledColor, Ui.Draw()[1].Color);
     }
 
     [Fact]

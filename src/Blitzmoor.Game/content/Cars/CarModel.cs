@@ -33,7 +33,10 @@ public static class CarModel
         engineSound.outputAudioMixerGroup = GameAudio.EngineGroup;
         engineSound.loop = true;
         engineSound.volume = 0.45f;
-        root.AddComponent<BlzCar>().hurtSound = CarSounds.AddHurtSound(root, SoundBank.playerHit);
+        var car = root.AddComponent<BlzCar>();
+        car.hurtSound = CarSounds.AddHurtSound(root, SoundBank.playerHit);
+        // A hit car flares in its own paint, more vivid rather than dimmed towards grey.
+        car.hurtFlashColor = new Color(0.65f, 0.65f, 0.65f, 1f);
 
         var carBase = Child(root.transform, "Base", Vector3.Zero);
         var chassis = Child(carBase, "Chassis", new Vector3(0f, ChassisPivot, 0f));
@@ -41,7 +44,6 @@ public static class CarModel
         body.mesh = BodyMesh(name, shape);
         body.sharedMaterial = paint;
 
-        var car = root.GetComponent<BlzCar>()!;
         car.chassis = chassis;
         var tyreMesh = TyreMesh(name, shape);
         car.wheels = new[]

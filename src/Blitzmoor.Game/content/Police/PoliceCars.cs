@@ -29,7 +29,8 @@ internal static class PoliceCars
         car.detectAngle = tier.BodySize.X * 1.6f;
         car.fears = new List<ObstacleFear>(tier.Fears);
         car.hurtDelay = 1.6f;
-        car.hurtFlashColor = new Color(1f, 0.35f, 0.3f, 1f);
+        // A cool white flare: a hit police car stays a black-and-white police car, never a red one like the player's.
+        car.hurtFlashColor = new Color(0.78f, 0.84f, 1f, 1f);
         car.chaseAngleRange = new Vector2(0f, 25f);
 
         var carBase = PropParts.Child(root.transform, "Base", Vector3.Zero);
@@ -103,21 +104,17 @@ internal static class PoliceCars
         return wheels;
     }
 
+    /// <summary>
+    /// "HealthBar" marks the point above the roof the bar is drawn at, and "HealthBar/Empty/Full" holds the
+    /// fill the car sets; the run's overlay draws it on the screen, clear of the interface and of other bars.
+    /// </summary>
     private static void AddHealthBar(Transform root, PoliceTier tier)
     {
-        const float width = 1.9f;
-        var bar = PropParts.Child(root, "HealthBar", new Vector3(0f, tier.WheelRadius + tier.BodySize.Y + tier.CabinHeight + 1.7f, 0f));
-        bar.AddComponent<FaceCameraPlane>();
-        var empty = PropParts.Visual(bar.transform, "Empty",
-            new MeshBuilder().Box(Vector3.Zero, new Vector3(width + 0.14f, 0.38f, 0.04f), new Color(0.05f, 0.05f, 0.06f, 1f)).Build("HealthBarEmpty"),
-            PropParts.Glowing("HealthBarEmpty", Color.White), Vector3.Zero);
-        // The fill quad's mesh starts at its own origin, so scaling it by the fill shrinks it towards the left end.
-        var full = PropParts.Visual(empty.transform, "Full",
-            new MeshBuilder().Box(new Vector3(width * 0.5f, 0f, 0f), new Vector3(width, 0.26f, 0.1f), Color.White).Build("HealthBarFull"),
-            PropParts.Glowing("HealthBarFull", new Color(0.95f, 0.2f, 0.15f, 1f)), new Vector3(-width * 0.5f, 0f, 0f));
-        var fill = full.gameObject.AddComponent<Image>();
+        var bar = PropParts.Child(root, "HealthBar", new Vector3(0f, tier.WheelRadius + tier.BodySize.Y + tier.CabinHeight + 1.2f, 0f));
+        var empty = PropParts.Child(bar.transform, "Empty", Vector3.Zero);
+        var fill = PropParts.Child(empty.transform, "Full", Vector3.Zero).AddComponent<Image>();
         fill.type = ImageType.Filled;
         fill.raycastTarget = false;
-        full.gameObject.AddComponent<WorldFillBar>();
+        bar.AddComponent<ScreenHealthBar>().fill = fill;
     }
 }

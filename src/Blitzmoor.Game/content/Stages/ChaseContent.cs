@@ -14,18 +14,23 @@ public static class ChaseContent
         sizes ??= new ChasePoolSizes();
         var area = new FarmArea(new Vector2(FarmLayout.HalfExtent - 20f), controller.spawnPoint.IsAlive() ? controller.spawnPoint.position : Vector3.Zero,
             FarmTerrain.HeightAt, (x, z) => FarmLayout.RoadDistance(x, z) < FarmLayout.RoadHalfWidth + 2f);
-        var effects = new PoliceEffects();
+        var effects = new PoliceEffects(sizes.Explosions);
         var pooler = new GameObject("ObjectPooler").AddComponent<ObjectPooler>();
-        pooler.copObjectPool.Add(new ObjectPool { objectToPool = effects.Explosion, amountToPool = sizes.Explosions, shouldExpand = true });
+        foreach (var (template, copies) in effects.Pooled)
+            pooler.copObjectPool.Add(new ObjectPool { objectToPool = template, amountToPool = copies, shouldExpand = true });
         ConfigurePolice(controller.GetComponent<CopSpawnInArea>()!, pooler, effects, sizes.PolicePerTier);
         ConfigurePickups(controller.GetComponent<ItemSpawnInArea>()!, pooler, effects, sizes.PickupLingerSeconds, controller.maxDifficulty);
         ObstacleField.Place(new GameObject("Obstacles").transform, area, effects);
         controller.gameObject.AddComponent<ExplodeWithPlayer>().effectName = effects.Explosion.name;
+        DriftTrailEffect.Build();
 
         // The police and pickup spawners fall back to a random point of the area their object spans.
         controller.transform.localScale = new Vector3(area.HalfSize.X * 2f, 1f, area.HalfSize.Y * 2f);
         controller.gameOverCanvas = GameOverScreen.Build();
-        FpsOverlay.Build();
+        var fps = FpsOverlay.Build();
+        var hud = controller.gameCanvas!;
+        PoliceHealthBarCanvas.Build(hud.Find("WantedPanel"), hud.Find("ScoreCaption"), hud.Find("Score"), hud.Find("CashAdded"), hud.Find("PauseButton"),
+            controller.healthCanvas.Find("Health"), controller.healthCanvas.Find("Repair"), fps);
     }
 
     private static void ConfigurePolice(CopSpawnInArea spawner, ObjectPooler pooler, PoliceEffects effects, int copiesPerTier)

@@ -1,19 +1,30 @@
 using Assets.Tarvex.Core.Audio;
+using Assets.Tarvex.Core.Debugging;
 using Assets.Tarvex.Core.Managers;
 using Blitzmoor.Platform;
 
 namespace Blitzmoor.Content;
 
 /// <summary>
-/// The objects the first scene makes that live through every scene change: the profile, the settings,
-/// the string table, the analytics gateway and the music.
+/// The objects the first scene makes that live through every scene change: the review prompt's
+/// countdown, the profile with its cloud saves, the settings, the string table, the analytics gateway
+/// and the music.
 /// </summary>
 public static class FirstSceneObjects
 {
+    /// <summary>Makes them unless they already live (a stage started straight from the command line made them first).</summary>
     public static void Create()
     {
+        if (DataManager.Instance.IsAlive()) return;
+        // The profile starts the countdown while it loads, so the countdown is there first.
+        var promo = Configuring("PromoManager");
+        promo.AddComponent<PromoManager>();
+        promo.SetActive(true);
+        GameObject.DontDestroyOnLoad(promo);
+
         var profile = Configuring("DataManager");
         ProfileCatalogue.AddDataManager(profile);
+        profile.AddComponent<CloudSaveManager>();
         profile.SetActive(true);
 
         var settings = Configuring("SettingsManager");
@@ -22,6 +33,7 @@ public static class FirstSceneObjects
 
         new GameObject("QorLocalization").AddComponent<QorLocalization>();
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
+        GameObject.DontDestroyOnLoad(new GameObject("LogTracker").AddComponent<LogTracker>().gameObject);
 
         var music = Configuring("Music");
         music.tag = "Music";

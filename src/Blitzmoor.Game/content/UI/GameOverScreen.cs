@@ -35,7 +35,7 @@ internal static class GameOverScreen
         RunUi.LocalizedLabel(title, "game_over", 64f, Headline, untranslated: "GAME OVER");
 
         BuildStatistics(screenBase.transform);
-        BuildBottomMenu(screenBase.transform);
+        BuildBottomMenu(screenBase.transform, canvas);
         return root;
     }
 
@@ -57,13 +57,19 @@ internal static class GameOverScreen
         }
     }
 
-    private static void BuildBottomMenu(Transform screenBase)
+    /// <summary>Menu goes back through the loading screen, retry straight into the stage again; the keys start on retry.</summary>
+    private static void BuildBottomMenu(Transform screenBase, GameObject canvas)
     {
         var menu = RunUi.Rect(screenBase, "BottomMenu", RunUi.BottomCenter, new Vector2(0f, 105f), new Vector2(1100f, 110f), pivot: RunUi.Center);
-        MenuButton(menu.transform, "ButtonMenu", "menu", new Vector2(-385f, 0f));
+        var toMenu = MenuButton(menu.transform, "ButtonMenu", "menu", new Vector2(-385f, 0f));
+        FadeTransition.LoadsScene(toMenu, PauseCanvas.MenuScene);
         var retry = MenuButton(menu.transform, "ButtonRetry", "retry", new Vector2(-115f, 0f));
-        retry.gameObject.AddComponent<ReloadSceneButton>();
+        var restart = retry.gameObject.AddComponent<BlzLoadLevel>();
+        restart.loadDelay = FadeTransition.Seconds;
+        restart.transition = FadeTransition.Template;
+        retry.onClick.AddListener(restart.RestartLevel);
         BuildDoubleReward(menu.transform);
+        MenuUi.Focus(canvas, retry);
     }
 
     private static Button MenuButton(Transform parent, string name, string key, Vector2 position)
@@ -74,6 +80,7 @@ internal static class GameOverScreen
         button.targetGraphic = back;
         var label = RunUi.Fill(go.transform, "Text");
         RunUi.LocalizedLabel(label, key, 32f, Color.White, untranslated: key.ToUpperInvariant());
+        MenuUi.Sounding(button, SoundBank.buttonClick);
         return button;
     }
 
@@ -105,6 +112,7 @@ internal static class GameOverScreen
         offer.localizationLoc = "double_reward";
         var button = go.AddComponent<Button>();
         button.targetGraphic = faceImage;
+        MenuUi.Sounding(button, SoundBank.buttonClick);
         go.AddComponent<FaceFollowsButton>().face = face;
     }
 }

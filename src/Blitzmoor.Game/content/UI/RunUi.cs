@@ -3,7 +3,7 @@ using Blitzmoor.Platform;
 
 namespace Blitzmoor.Content;
 
-/// <summary>Small builders for every screen of the run, from the stage canvases to game over: rectangles, labels, localized labels, images and buttons.</summary>
+/// <summary>Small builders for every screen, from the stage canvases to game over and the menus: rectangles, labels, localized labels, images and buttons.</summary>
 public static class RunUi
 {
     public static readonly Sprite Rounded = new("Rounded", SpriteShape.RoundedRectangle) { cornerRadius = 0.3f };
@@ -92,7 +92,7 @@ public static class RunUi
     }
 
     /// <summary>A rounded button with a localized caption.</summary>
-    public static Button Button(Transform parent, string name, Vector2 position, Vector2 size, Color color, string captionKey, Action onClick)
+    public static Button Button(Transform parent, string name, Vector2 position, Vector2 size, Color color, string captionKey, Action? onClick)
     {
         var go = Rect(parent, name, Center, position, size);
         var button = IconButton(go, color, onClick);
@@ -100,12 +100,12 @@ public static class RunUi
         return button;
     }
 
-    public static Button IconButton(GameObject go, Color color, Action onClick)
+    public static Button IconButton(GameObject go, Color color, Action? onClick)
     {
         var image = Image(go, color, Rounded, raycastTarget: true);
         var button = go.AddComponent<Button>();
         button.targetGraphic = image;
-        button.onClick.AddListener(onClick);
+        if (onClick is not null) button.onClick.AddListener(onClick);
         return button;
     }
 

@@ -6,7 +6,8 @@ namespace Blitzmoor.Content;
 
 /// <summary>
 /// The pause menu: title, the stage's high score at "Base/Highscore/Value", resume and quit, and the
-/// quit confirmation at "Base/QuitConfirmPanel".
+/// quit confirmation at "Base/QuitConfirmPanel". Each opens with the keys' focus on its first choice;
+/// a confirmed quit goes back to the menu through the loading screen.
 /// </summary>
 public static class PauseCanvas
 {
@@ -15,7 +16,7 @@ public static class PauseCanvas
     private static readonly Color Stop = new(0.78f, 0.24f, 0.2f, 1f);
     private static readonly Color Neutral = new(0.3f, 0.34f, 0.42f, 1f);
 
-    /// <summary>The menu scene a confirmed quit returns to; without one, quitting the run closes the game.</summary>
+    /// <summary>The menu scene a confirmed quit returns to.</summary>
     public const string MenuScene = "MainMenu";
 
     public static GameObject Build(BlzGameController controller)
@@ -36,9 +37,13 @@ public static class PauseCanvas
         Label(value, "0", 32f, Color.White, TextAnchor.MiddleRight);
 
         var confirm = BuildQuitConfirm(panel.transform);
-        Button(panel.transform, "Resume", new Vector2(0f, -20f), new Vector2(360f, 76f), Go, "resume", controller.Unpause);
-        Button(panel.transform, "Quit", new Vector2(0f, -120f), new Vector2(360f, 76f), Stop, "quit", () => confirm.SetActive(true));
+        var resume = Button(panel.transform, "Resume", new Vector2(0f, -20f), new Vector2(360f, 76f), Go, "resume", controller.Unpause);
+        MenuUi.Sounding(resume, SoundBank.buttonClick);
+        var quit = Button(panel.transform, "Quit", new Vector2(0f, -120f), new Vector2(360f, 76f), Stop, "quit", () => confirm.SetActive(true));
+        MenuUi.Sounding(quit, SoundBank.buttonClick);
         confirm.transform.SetAsLastSibling();
+        MenuUi.Focus(panel, resume);
+        MenuUi.Intro(panel);
         return canvas;
     }
 
@@ -48,20 +53,14 @@ public static class PauseCanvas
         Image(confirm, PanelColor, RunUi.Panel, raycastTarget: true);
         var question = Rect(confirm.transform, "Question", TopCenter, new Vector2(0f, -70f), new Vector2(480f, 90f));
         LocalizedLabel(question, "quit_confirm", 40f, Color.White);
-        Button(confirm.transform, "Yes", new Vector2(-110f, -70f), new Vector2(190f, 76f), Stop, "yes", QuitRun);
-        Button(confirm.transform, "No", new Vector2(110f, -70f), new Vector2(190f, 76f), Neutral, "no", () => confirm.SetActive(false));
+        var yes = Button(confirm.transform, "Yes", new Vector2(-110f, -70f), new Vector2(190f, 76f), Stop, "yes", null);
+        MenuUi.Sounding(yes, SoundBank.buttonClick);
+        FadeTransition.LoadsScene(yes, MenuScene);
+        var no = Button(confirm.transform, "No", new Vector2(110f, -70f), new Vector2(190f, 76f), Neutral, "no", () => confirm.SetActive(false));
+        MenuUi.Sounding(no, SoundBank.buttonBack);
+        MenuUi.Focus(confirm, no);
+        MenuUi.Intro(confirm);
         confirm.SetActive(false);
         return confirm;
-    }
-
-    private static void QuitRun()
-    {
-        if (!SceneList.IsRegistered(Engine.Current.SceneManager, MenuScene))
-        {
-            Application.Quit();
-            return;
-        }
-        Time.timeScale = 1f;
-        Engine.Current.SceneManager.LoadScene(MenuScene);
     }
 }

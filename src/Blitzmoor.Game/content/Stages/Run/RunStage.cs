@@ -12,7 +12,7 @@ public static class RunStage
 {
     public const string SoundTag = "Sound";
 
-    /// <summary>How quickly the camera swings round behind the car; small, so the fields glide rather than spin.</summary>
+    /// <summary>How quickly the camera swings round behind the car when the player has it turn with the car; small, so the fields glide rather than spin.</summary>
     public const float CameraRotate = 1.1f;
 
     public static BlzGameController Build(Vector3 spawnPosition, float spawnYaw, RunStageSounds sounds)
@@ -33,7 +33,7 @@ public static class RunStage
         spawn.transform.position = spawnPosition;
         spawn.transform.rotation = Euler.Yaw(spawnYaw);
 
-        var rig = CameraRig.Build(spawnPosition);
+        var rig = CameraRig.Build(spawnPosition, CameraRotate);
         rig.rotation = Euler.Yaw(spawnYaw);
 
         var controllerObject = new GameObject("GameController");
@@ -41,7 +41,6 @@ public static class RunStage
         controllerObject.AddComponent<CopSpawnInArea>();
         controllerObject.AddComponent<ItemSpawnInArea>();
         controller.cameraHolder = rig;
-        controller.cameraRotate = CameraRotate;
         controller.spawnPoint = spawn.transform;
         controller.groundLayer = 1 << GameLayers.Ground;
         controller.soundSourceTag = SoundTag;

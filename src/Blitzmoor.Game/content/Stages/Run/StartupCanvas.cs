@@ -44,10 +44,11 @@ public static class StartupCanvas
     private static void BuildCountdown(Transform canvas, AudioClip? beep)
     {
         var holder = Fill(canvas, "Countdown");
-        var label = Rect(holder.transform, "Label", Center, new Vector2(0f, 170f), new Vector2(640f, 240f));
+        // Between the score and the car, low enough that "GO!" at the top of its swell stays clear of the score.
+        var label = Rect(holder.transform, "Label", Center, new Vector2(0f, 92f), new Vector2(640f, 220f));
         label.AddComponent<CanvasGroup>();
         Label(label, "", 170f, Color.White);
-        label.AddComponent<AnimationPlayer>().clip = PopClip("CountdownPop", 1.8f, 0.22f);
+        label.AddComponent<AnimationPlayer>().clip = PopClip("CountdownPop", 1.45f, 0.22f);
         var sound = label.AddComponent<BlzPlaySound>();
         sound.sound = beep;
         sound.playOnStart = false;

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Assets.Tarvex.Core.Managers;
+using Blitzmoor.Platform;
+
+namespace Blitzmoor.Content;
+
+/// <summary>
+/// The settings panel: the five switches with their status texts on the left, the languages, sign-in and
+/// cloud saves on the right, and the way back. The left column keeps one free place under the switches
+/// for the desktop's display and controls.
+/// </summary>
+public static class SettingsPanel
+{
+    private static readonly Vector2 Switch = new(440f, 66f);
+    private static readonly Vector2 LanguageCell = new(212f, 50f);
+    private const float LeftX = -255f, RightX = 255f;
+
+    /// <summary>Where a sixth button of the left column goes: under the five switches.</summary>
+    public static readonly Vector2 FreePlace = new(LeftX, -222f);
+
+    public static void Build(MainMenuManager menu)
+    {
+        var (canvas, panel) = MenuUi.Dialog("SettingsCanvas", 20, new Vector2(1060f, 650f), "settings", 48f);
+        menu.settingsMenuCanvas = canvas.transform;
+
+        var sfx = Toggle(panel, "Sound", 172f, menu.ToggleSound, out menu.soundText);
+        Toggle(panel, "Music", 94f, menu.ToggleMusic, out menu.musicText);
+        Toggle(panel, "Framerate", 16f, menu.ToggleFramerate, out menu.framerateText);
+        Toggle(panel, "DeathCam", -62f, menu.ToggleDeathSlowMo, out menu.slowMotionText);
+        Toggle(panel, "Tutorial", -140f, menu.ToggleOnscreenTutorial, out menu.onscreenTutorialText);
+
+        BuildLanguages(panel, menu);
+        var auth = MenuUi.PlainButton(panel, "SignIn", new Vector2(RightX, -124f), Switch, MenuUi.Neutral, MainMenuManager.SignedOutCaption, menu.ToggleAuth);
+        menu.authStatus = auth.GetComponentInChildren<Text>();
+        menu.loadButton = MenuUi.Button(panel, "CloudSaves", new Vector2(RightX, -200f), Switch, MenuUi.Neutral, "cloud_saves", menu.ShowSaves, 28f);
+
+        MenuUi.BackButton(panel, new Vector2(0f, -278f), () =>
+        {
+            menu.CloseSettings();
+            menu.ClosePanel(menu.settingsMenuCanvas);
+        });
+        MenuUi.Focus(canvas, sfx);
+        canvas.SetActive(false);
+    }
+
+    private static Button Toggle(Transform panel, string name, float y, Action onClick, out Text? status)
+    {
+        var button = MenuUi.PlainButton(panel, name, new Vector2(LeftX, y), Switch, MenuUi.Neutral, "", onClick, 30f);
+        status = button.GetComponentInChildren<Text>();
+        return button;
+    }
+
+    private static void BuildLanguages(Transform panel, MainMenuManager menu)
+    {
+        var caption = RunUi.Rect(panel, "LanguageCaption", RunUi.Center, new Vector2(RightX, 190f), new Vector2(440f, 40f));
+        RunUi.LocalizedLabel(caption, "language", 28f, MenuUi.Pale);
+        var list = RunUi.Rect(panel, "Languages", RunUi.Center, new Vector2(RightX, 52f), new Vector2(440f, 240f));
+        menu.availableLangs = MenuLanguages.Offered();
+        var rows = (menu.availableLangs.Count + 1) / 2;
+        for (var i = 0; i < menu.availableLangs.Count; i++)
+        {
+            var x = (i % 2 == 0 ? -1f : 1f) * (LanguageCell.X + 16f) * 0.5f;
+            var y = ((rows - 1) * 0.5f - i / 2) * (LanguageCell.Y + 12f);
+            var language = menu.availableLangs[i];
+            MenuUi.PlainButton(list.transform, language.ToString(), new Vector2(x, y), LanguageCell, MenuUi.Neutral, MenuLanguages.NativeName(language), null, 26f);
+        }
+        menu.langList = list.transform;
+    }
+}
