@@ -109,6 +109,8 @@ public sealed class ObjectPooler : Component
         var copy = Instantiate(kind.objectToPool!);
         copy.SetActive(false);
         if (kind.returnBeyondViewWidths > 0f) copy.AddComponent<ReturnWhenLeftBehind>().viewWidths = kind.returnBeyondViewWidths;
+        // Made ahead, so a part of the copy that first shows in play (sparks, a wreck's parts) makes nothing then.
+        copy.Prepare();
         var name = kind.objectToPool!.name;
         made[name] = made.GetValueOrDefault(name) + 1;
         return copy;

@@ -7,7 +7,7 @@ namespace Blitzmoor;
 internal sealed class CarTimers
 {
     /// <summary>When each running overheal drain takes its next pass, in scaled time.</summary>
-    private readonly List<double> _drains = new();
+    private readonly List<double> _drains = new(8);
 
     public bool WheelsTurning;
     public int WheelsStartedFrame;

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Assets.Tarvex.Core.Pooling;
+using Blitzmoor.App;
+using Blitzmoor.Content;
+using Blitzmoor.Platform;
+
+namespace Blitzmoor.Game.Tests.Run;
+
+/// <summary>
+/// The real farm stage with sixty police kept in play by the stress knob and the player weaving among
+/// them: after a minute in which every pooled copy and buffer has had its first use, another minute of
+/// chase (spawns, hits, wrecks and their explosions, pickups taken, copies left behind going back)
+/// allocates nothing and makes no copy. The roadside obstacles are put away and the wanted level held,
+/// so what is measured is the chase itself.
+/// </summary>
+public sealed class ChaseAllocationTests : IDisposable
+{
+    private const int Police = 60;
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "blitzmoor-test-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost _host = new(seed: 5);
+
+    public ChaseAllocationTests()
+    {
+        Log.WriteToConsole = false;
+        Application.persistentDataPath = DataDirectory.Prepare(_dataDir);
+        SceneList.Register(_host.Engine.SceneManager);
+        Assert.NotNull(StageStart.Start(0));
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        try { Directory.Delete(_dataDir, true); }
+        catch (IOException) { }
+    }
+
+    private BlzCar[] _cars = [];
+    private bool[] _alive = [];
+    private int _wrecks;
+
+    /// <summary>Steers as simulate's weave does, counting the police cars that go from alive to wrecked.</summary>
+    private void Weave(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            var direction = (_host.Frame / 90 % 4) switch { 0 => 1, 1 => 0, 2 => -1, _ => 0 };
+            Input.SetPointer(direction != 0, new Vector2(direction > 0 ? Screen.width * 0.75f : Screen.width * 0.25f, Screen.height * 0.5f));
+            _host.Step();
+            for (var c = 0; c < _cars.Length; c++)
+            {
+                var alive = _cars[c].isAlive && _cars[c].gameObject.activeSelf;
+                if (_alive[c] && !alive) _wrecks++;
+                _alive[c] = alive;
+            }
+        }
+    }
+
+    [Fact]
+    public void A_minute_of_chase_with_sixty_police_allocates_nothing_after_a_minute_of_warm_up()
+    {
+        _host.Step();
+        GameObject.Find("Obstacles")!.SetActive(false);
+        var controller = GameObject.FindObjectOfType<BlzGameController>()!;
+        controller.scoreDifficulty = int.MaxValue;
+        PoliceStress.Install(controller, Police);
+        Weave(60 * 60);
+        _cars = GameObject.FindObjectsOfType<BlzCar>(includeInactive: true);
+        _alive = new bool[_cars.Length];
+        Weave(1);
+        _wrecks = 0;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Weave(60 * 60);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(0, ObjectPooler.Instance.CopiesMadeInPlay);
+        Assert.False(controller.isGameOver);
+        Assert.True(_wrecks > Police, $"only {_wrecks} police cars left the chase while measured");
+    }
+}
