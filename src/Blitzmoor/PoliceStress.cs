@@ -66,6 +66,8 @@ internal sealed class PoliceStress : Component
         if (_warmUpStep++ == 0)
         {
             Engine.Current.Physics.ReserveContactPairs(PairsPerCar * police);
+            // Every wreck waits a moment before it leaves; a crowd has many waiting at once.
+            Engine.Current.ReserveTimers(128 + police, 128);
             foreach (var group in _spawner.spawnGroup)
             {
                 var name = group.spawnObject!.name;
