@@ -1,7 +1,6 @@
 using System.Numerics;
 using Assets.Tarvex.Core.Pooling;
 using Blitzmoor.App;
-using Blitzmoor.Content;
 using Blitzmoor.Platform;
 
 namespace Blitzmoor.Game.Tests.Run;
@@ -16,23 +15,16 @@ namespace Blitzmoor.Game.Tests.Run;
 public sealed class ChaseAllocationTests : IDisposable
 {
     private const int Police = 60;
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "blitzmoor-test-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost _host = new(seed: 5);
+    private readonly FarmStageHost _stage;
+    private HeadlessHost Host => _stage.Host;
 
     public ChaseAllocationTests()
     {
         Log.WriteToConsole = false;
-        Application.persistentDataPath = DataDirectory.Prepare(_dataDir);
-        SceneList.Register(_host.Engine.SceneManager);
-        Assert.NotNull(StageStart.Start(0));
+        _stage = new FarmStageHost(seed: 5);
     }
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_dataDir, true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _stage.Dispose();
 
     private BlzCar[] _cars = [];
     private bool[] _alive = [];
@@ -43,9 +35,9 @@ public sealed class ChaseAllocationTests : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            var direction = (_host.Frame / 90 % 4) switch { 0 => 1, 1 => 0, 2 => -1, _ => 0 };
+            var direction = (Host.Frame / 90 % 4) switch { 0 => 1, 1 => 0, 2 => -1, _ => 0 };
             Input.SetPointer(direction != 0, new Vector2(direction > 0 ? Screen.width * 0.75f : Screen.width * 0.25f, Screen.height * 0.5f));
-            _host.Step();
+            Host.Step();
             for (var c = 0; c < _cars.Length; c++)
             {
                 var alive = _cars[c].isAlive && _cars[c].gameObject.activeSelf;
@@ -58,7 +50,7 @@ public sealed class ChaseAllocationTests : IDisposable
     [Fact]
     public void A_minute_of_chase_with_sixty_police_allocates_nothing_after_a_minute_of_warm_up()
     {
-        _host.Step();
+        Host.Step();
         GameObject.Find("Obstacles")!.SetActive(false);
         var controller = GameObject.FindObjectOfType<BlzGameController>()!;
         controller.scoreDifficulty = int.MaxValue;

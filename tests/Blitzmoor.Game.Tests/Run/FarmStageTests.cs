@@ -8,22 +8,10 @@ namespace Blitzmoor.Game.Tests.Run;
 /// <summary>The real farm stage, started as <c>--stage 0</c> starts it.</summary>
 public sealed class FarmStageTests : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "blitzmoor-test-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost _host = new(seed: 1);
+    private readonly FarmStageHost _stage = new(seed: 1);
+    private HeadlessHost Host => _stage.Host;
 
-    public FarmStageTests()
-    {
-        Application.persistentDataPath = DataDirectory.Prepare(_dataDir);
-        SceneList.Register(_host.Engine.SceneManager);
-        Assert.NotNull(StageStart.Start(0));
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_dataDir, true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _stage.Dispose();
 
     [Fact]
     public void The_stage_holds_every_piece_the_run_needs()
@@ -50,7 +38,7 @@ public sealed class FarmStageTests : IDisposable
     [Fact]
     public void The_ground_height_function_is_where_the_ground_ray_lands()
     {
-        _host.Step();
+        Host.Step();
         for (var i = 0; i < 400; i++)
         {
             var x = Rand.Range(-590f, 590f);
@@ -68,10 +56,10 @@ public sealed class FarmStageTests : IDisposable
     [Fact]
     public void Only_the_chunks_around_the_view_are_drawn()
     {
-        _host.Step(2);
+        Host.Step(2);
         var chunks = GameObject.Find("Farm")!.GetComponentsInChildren<MeshRenderer>(true);
         var queue = new RenderQueue();
-        queue.Extract(_host.Engine.SceneManager);
+        queue.Extract(Host.Engine.SceneManager);
         var drawnMeshes = new HashSet<Mesh>();
         foreach (var draw in queue.Meshes) drawnMeshes.Add(draw.Mesh);
         var drawn = chunks.Where(r => drawnMeshes.Contains(r.mesh!)).ToArray();
@@ -85,11 +73,11 @@ public sealed class FarmStageTests : IDisposable
     public void A_run_left_alone_starts_on_the_road_drives_and_rides_the_ground()
     {
         var c = GameObject.FindObjectOfType<BlzGameController>()!;
-        _host.Run(3.1f);
+        Host.Run(3.1f);
         Assert.True(c.gameStarted);
         var car = c.playerObject.transform;
         Assert.True(FarmLayout.RoadDistance(car.position.X, car.position.Z) < 1f);
-        _host.Run(8f);
+        Host.Run(8f);
         var p = car.position;
         Assert.InRange(Vector3.Distance(p, c.spawnPoint!.position), 80f, 120f);
         Assert.InRange(p.Y - FarmTerrain.HeightAt(p.X, p.Z), -0.8f, 0.8f);
