@@ -1,97 +1,67 @@
+using Assets.Tarvex.Core.Gameplay;
+using Blitzmoor.Content;
 using Blitzmoor.Platform;
 
 namespace Blitzmoor.App;
 
 /// <summary>
-/// Whether a long run stays the same size: the objects active in the scenes and the frame cost over the
-/// first five minutes after warm-up and over the last five, so a world that fills up or slows down shows.
-/// Both windows are the whole measured run when it is shorter than five minutes.
+/// What the stage's world did in a simulated run: which stage it was, how long it took to build, how
+/// long the player's ground ray found nothing, the traffic brought in and crashed, and the sections
+/// laid in play with the most one frame of play spent laying them.
 /// </summary>
 internal sealed class WorldProbe : IRunProbe
 {
-    private const int Window = 5 * 60 * 60;
-    private const int FramesBetweenCounts = 60;
-
-    private readonly int _firstStart, _firstEnd, _lastStart, _end;
-    private readonly Span _first = new(), _last = new();
-
-    public WorldProbe(LaunchOptions options)
-    {
-        _end = (int)MathF.Round(options.Seconds / Simulator.FrameTime);
-        _firstStart = Math.Min(Simulator.WarmupFrames, _end);
-        _firstEnd = Math.Min(_firstStart + Window, _end);
-        _lastStart = Math.Max(_firstStart, _end - Window);
-    }
+    private readonly Dictionary<NPCCar, bool> _traffic = new();
+    private StageRoot? _stage;
+    private BlzGameController? _controller;
+    private int _framesWithoutGround, _carFrames;
+    private int _trafficSpawned, _trafficCrashes;
+    private bool _live;
 
     public void AfterFrame(HeadlessHost host)
     {
-        var frame = host.Frame;
-        _first.Watch(host, frame, _firstStart, _firstEnd);
-        _last.Watch(host, frame, _lastStart, _end);
+        if (!_stage.IsAlive()) _stage = GameObject.FindObjectOfType<StageRoot>();
+        if (!_controller.IsAlive()) _controller = GameObject.FindObjectOfType<BlzGameController>();
+        // The section figures count frames of play: from "GO!" on, not the countdown the stage settles in.
+        if (!_live && _controller is { gameStarted: true })
+        {
+            _live = true;
+            SectionTiming.Reset();
+        }
+        WatchGround();
+        WatchTraffic();
+    }
+
+    private void WatchGround()
+    {
+        var car = _controller?.playerObject;
+        if (!car.IsAlive() || car.gameObject.IsTemplate || !car.gameObject.activeInHierarchy) return;
+        // The first frames of a car come before its first ground ray.
+        if (++_carFrames <= 3) return;
+        if (car.groundHitInfo.collider is null) _framesWithoutGround++;
+    }
+
+    private void WatchTraffic()
+    {
+        foreach (var car in GameObject.FindObjectsOfType<NPCCar>(includeInactive: true))
+        {
+            var active = car.gameObject.activeInHierarchy;
+            var before = _traffic.GetValueOrDefault(car);
+            if (active && !before) _trafficSpawned++;
+            if (!active && before && car.CrashedInto is not null) _trafficCrashes++;
+            _traffic[car] = active;
+        }
     }
 
     public void Report(Report report)
     {
-        report.Add("activeObjectsFirst5Min", _first.ActiveObjects);
-        report.Add("activeObjectsLast5Min", _last.ActiveObjects);
-        report.Add("msPerFrameFirst5Min", _first.MillisecondsPerFrame);
-        report.Add("msPerFrameLast5Min", _last.MillisecondsPerFrame);
-    }
-
-    /// <summary>One window: the measured time at its two ends and the active objects counted once a second inside it.</summary>
-    private sealed class Span
-    {
-        private double _startMs, _endMs;
-        private long _startFrames, _endFrames;
-        private long _countedObjects;
-        private int _counts;
-
-        public double? ActiveObjects => _counts == 0 ? null : Math.Round((double)_countedObjects / _counts, 1);
-
-        public double? MillisecondsPerFrame => _endFrames > _startFrames ? Math.Round((_endMs - _startMs) / (_endFrames - _startFrames), 4) : null;
-
-        public void Watch(HeadlessHost host, int frame, int start, int end)
-        {
-            var measured = host.MeasuredFrames;
-            if (frame == start)
-            {
-                _startMs = measured.TotalMilliseconds;
-                _startFrames = measured.Count;
-            }
-            if (frame <= start || frame > end) return;
-            _endMs = measured.TotalMilliseconds;
-            _endFrames = measured.Count;
-            if ((frame - start) % FramesBetweenCounts != 0) return;
-            _countedObjects += CountActive(host.Engine.SceneManager);
-            _counts++;
-        }
-
-        private static int CountActive(SceneManager scenes)
-        {
-            var count = 0;
-            for (var i = 0; i < scenes.sceneCount; i++)
-            {
-                var scene = scenes.GetSceneAt(i);
-                if (scene.IsLive) count += CountActive(scene);
-            }
-            return count + CountActive(scenes.PersistentScene);
-        }
-
-        private static int CountActive(Scene scene)
-        {
-            var count = 0;
-            var roots = scene.Roots;
-            for (var i = 0; i < roots.Count; i++) count += CountActive(roots[i]);
-            return count;
-        }
-
-        private static int CountActive(GameObject go)
-        {
-            if (!go.activeSelf || go.IsDestroyed) return 0;
-            var count = 1;
-            var t = go.transform;
-            for (var i = 0; i < t.childCount; i++) count += CountActive(t.GetChild(i).gameObject);
-            return count;
-        }
+        report.Add("stage", _stage?.description.Name);
+        report.Add("stageBuildMs", _stage is null ? null : Math.Round(_stage.buildMilliseconds, 1));
+        report.Add("stageBuildLongestStepMs", _stage is null ? null : Math.Round(_stage.longestStepMilliseconds, 1));
+        report.Add("secondsWithoutGround", Math.Round(_framesWithoutGround * Simulator.FrameTime, 4));
+        report.Add("trafficSpawned", _trafficSpawned);
+        report.Add("trafficCrashes", _trafficCrashes);
+        report.Add("sectionsLaid", SectionTiming.Laid);
+        report.Add("sectionLayMsMaxPerFrame", Math.Round(SectionTiming.LongestFrameMilliseconds, 3));
     }
 }

@@ -23,11 +23,33 @@ public sealed partial class PhysicsWorld : IDisposable
     private int _groundTriggers;
     private int _nextRegistrationId = 1;
 
+    /// <summary>Shapes each tree makes room for when the world is made.</summary>
+    private const int ShapesMadeRoomFor = 1024;
+
     public PhysicsWorld()
     {
         _tree = new DynamicTree(MayTouch);
         _groundTree = new DynamicTree(MayTouch);
         _triggers = new TriggerEvents(_tree, _groundTree);
+        MakeRoom(_tree);
+        MakeRoom(_groundTree);
+    }
+
+    /// <summary>
+    /// Adds and takes out a crowd of shapes far apart, so the tree's node store and free list have grown
+    /// before play: a stage that lays and clears sections as the player drives (hundreds of shapes leaving
+    /// and coming back) then never makes them grow. The shapes never touch, so nothing asks for their owner.
+    /// </summary>
+    private static void MakeRoom(DynamicTree tree)
+    {
+        var shapes = new ColliderProxy[ShapesMadeRoomFor];
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            shapes[i] = new ColliderProxy(null!);
+            shapes[i].SetBox(new System.Numerics.Vector3(i * 1000f, -1e6f, 0f), System.Numerics.Quaternion.Identity, System.Numerics.Vector3.One);
+            tree.AddProxy(shapes[i], false);
+        }
+        for (var i = 0; i < shapes.Length; i++) tree.RemoveProxy(shapes[i]);
     }
 
     internal int TriggerPairCapacity => _triggers.Capacity;

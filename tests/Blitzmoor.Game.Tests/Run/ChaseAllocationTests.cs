@@ -8,9 +8,9 @@ namespace Blitzmoor.Game.Tests.Run;
 /// <summary>
 /// The real farm stage with sixty police kept in play by the stress knob and the player weaving among
 /// them: after a minute in which every pooled copy and buffer has had its first use, another minute of
-/// chase (spawns, hits, wrecks and their explosions, pickups taken, copies left behind going back)
-/// allocates nothing and makes no copy. The roadside obstacles are put away and the wanted level held,
-/// so what is measured is the chase itself.
+/// chase (spawns, hits, wrecks and their explosions, broken obstacles, pickups taken, copies left behind
+/// going back, the world laid ahead) allocates nothing and makes no copy. The wanted level is held, so
+/// what is measured is the chase itself.
 /// </summary>
 public sealed class ChaseAllocationTests : IDisposable
 {
@@ -51,7 +51,6 @@ public sealed class ChaseAllocationTests : IDisposable
     public void A_minute_of_chase_with_sixty_police_allocates_nothing_after_a_minute_of_warm_up()
     {
         Host.Step();
-        GameObject.Find("Obstacles")!.SetActive(false);
         var controller = GameObject.FindObjectOfType<BlzGameController>()!;
         controller.scoreDifficulty = int.MaxValue;
         PoliceStress.Install(controller, Police);
