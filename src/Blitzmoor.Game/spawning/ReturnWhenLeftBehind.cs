@@ -15,6 +15,8 @@ public sealed class ReturnWhenLeftBehind : Component
     /// <summary>Frames between two looks; copies look in different frames, so the cost is spread.</summary>
     private const int FramesBetweenChecks = 30;
     private static int _nextPhase;
+    /// <summary>The view every copy measures against, looked up again only when it has gone: a search of the scenes is not cheap.</summary>
+    private static Camera? _view;
 
     /// <summary>Distance from the middle of the view, in view widths, past which the copy goes back.</summary>
     public float viewWidths = 3f;
@@ -41,7 +43,8 @@ public sealed class ReturnWhenLeftBehind : Component
 
     private bool IsFarFromView()
     {
-        var camera = Camera.main;
+        if (!_view.IsAlive() || !_view.isActiveAndEnabled) _view = Camera.main;
+        var camera = _view;
         if (camera is null) return false;
         var viewport = camera.WorldToViewportPoint(transform.position);
         var across = viewport.X - 0.5f;
