@@ -10,7 +10,12 @@ public sealed class DisplaySettingsFromMenuTests : IDisposable
 {
     private readonly FlowHost _flow = new();
 
-    public DisplaySettingsFromMenuTests() => _flow.Open("MainMenu");
+    public DisplaySettingsFromMenuTests()
+    {
+        // As the program does at start-up: the desktop settings of this data directory, the defaults, in force.
+        DesktopSettingsStore.Load(Application.persistentDataPath);
+        _flow.Open("MainMenu");
+    }
 
     public void Dispose() => _flow.Dispose();
 
