@@ -10,15 +10,12 @@ namespace Blitzmoor.Content;
 /// </summary>
 public static class VersionLabel
 {
-    /// <summary>The part of the window's width and height kept clear along each edge.</summary>
-    public const float SafeMargin = 0.04f;
-
     public const float FontSize = 22f;
     private static readonly Color Tint = new(0.72f, 0.76f, 0.85f, 1f);
 
     public static Text Build(Transform menuCanvas)
     {
-        var corner = new Vector2(1f - SafeMargin, SafeMargin);
+        var corner = new Vector2(1f - MenuUi.SafeMargin, MenuUi.SafeMargin);
         var rect = RunUi.Rect(menuCanvas, "Version", corner, corner, new Vector2(1f, 0f), Vector2.Zero, new Vector2(260f, FontSize + 8f));
         return RunUi.Label(rect, "v" + Application.version, FontSize, Tint, TextAnchor.LowerRight, bold: false);
     }
