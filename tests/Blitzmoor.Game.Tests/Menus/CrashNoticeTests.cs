@@ -34,13 +34,8 @@ public sealed class CrashNoticeTests
         {
             case "Enter": flow.Press(Key.Enter); break;
             case "Escape": flow.Press(Key.Escape); break;
-            default:
-                var button = press == "PadA" ? PadButton.A : PadButton.B;
-                Input.Enqueue(InputEvent.PadButtonChange(0, button, true));
-                flow.Host.Step();
-                Input.Enqueue(InputEvent.PadButtonChange(0, button, false));
-                flow.Host.Step();
-                break;
+            case "PadA": flow.Press(PadButton.A); break;
+            default: flow.Press(PadButton.B); break;
         }
 
         Assert.False(Notice.notice.activeSelf);

@@ -23,14 +23,6 @@ public sealed class DisplaySettingsFromMenuTests : IDisposable
     private bool SettingsOpen => Menu.settingsMenuCanvas.gameObject.activeSelf;
     private GameObject? FirstRow => Menu.DisplaySettings?.View.Choices[0].Row.gameObject;
 
-    private void PressPad(PadButton button)
-    {
-        Input.Enqueue(InputEvent.PadButtonChange(0, button, true));
-        _flow.Host.Step();
-        Input.Enqueue(InputEvent.PadButtonChange(0, button, false));
-        _flow.Host.Step();
-    }
-
     /// <summary>Moves the selection down with <paramref name="down"/> until <paramref name="name"/> has it, then confirms.</summary>
     private void Choose(string name, Action down, Action confirm)
     {
@@ -45,9 +37,9 @@ public sealed class DisplaySettingsFromMenuTests : IDisposable
     [MemberData(nameof(Devices))]
     public void One_device_alone_opens_the_panel_from_the_settings_and_each_back_press_closes_one_panel(string device)
     {
-        Action down = device == "keyboard" ? () => _flow.Press(Key.Down) : () => PressPad(PadButton.Down);
-        Action confirm = device == "keyboard" ? () => _flow.Press(Key.Enter) : () => PressPad(PadButton.A);
-        Action back = device == "keyboard" ? () => _flow.Press(Key.Escape) : () => PressPad(PadButton.B);
+        Action down = device == "keyboard" ? () => _flow.Press(Key.Down) : () => _flow.Press(PadButton.Down);
+        Action confirm = device == "keyboard" ? () => _flow.Press(Key.Enter) : () => _flow.Press(PadButton.A);
+        Action back = device == "keyboard" ? () => _flow.Press(Key.Escape) : () => _flow.Press(PadButton.B);
 
         Choose("Settings", down, confirm);
         Choose(DisplaySettingsDialog.ButtonName, down, confirm);
