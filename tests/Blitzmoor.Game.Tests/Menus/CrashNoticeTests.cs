@@ -109,4 +109,21 @@ public sealed class CrashNoticeTests
         Assert.True(Notice.notice.activeSelf);
         Assert.Equal(Older, File.ReadAllText(Path.Combine(flow.DataDir, LastCrashReport.RecordName)));
     }
+
+    [Fact]
+    public void Over_the_review_prompt_the_notice_comes_first_and_gives_the_focus_to_the_prompt()
+    {
+        using var flow = new FlowHost();
+        Report(flow, Older);
+        flow.ToMenuWith(data => data.rateGoal = 1);
+        var rate = MainMenuManager.Find()!.rateCanvas;
+        Assert.True(rate.gameObject.activeSelf);
+        Assert.Equal("Dismiss", flow.Selected?.name);
+
+        flow.Press(Key.Escape);
+
+        Assert.False(Notice.notice.activeSelf);
+        Assert.True(rate.gameObject.activeSelf);
+        Assert.Equal("Rate", flow.Selected?.name);
+    }
 }
