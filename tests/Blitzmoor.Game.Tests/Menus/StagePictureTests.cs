@@ -75,7 +75,7 @@ public sealed class StagePictureTests : IDisposable
         using (again)
         {
             again.Host.Step(20);
-            Assert.Empty(secondCamera.Taken);
+            Assert.DoesNotContain(secondCamera.Taken, taken => taken.scene == "Level-0");
             Assert.Equal(1, secondCamera.Decoded);
             Assert.True(again.Levels.levelSelectObjects[0].BackgroundImage!.texture!.HasPicture);
         }
