@@ -40,6 +40,7 @@ public sealed class RaylibHost
         RL.SetConfigFlags(HostWindow.Flags(_options.Multisampling, VSync));
         var (width, height) = HostWindow.InitialSize(_options);
         RL.InitWindow(width, height, _options.Title);
+        DisplayCheck.Release();
         if (!RL.IsWindowReady())
         {
             Log.Error("Could not open a window");
