@@ -38,7 +38,18 @@ public sealed partial class Canvas
     /// <summary>Pixels per reference unit with the player's interface scale applied.</summary>
     public float ScaleWithInterfaceFor(float screenWidth, float screenHeight)
     {
-        var scale = ScaleFor(screenWidth, screenHeight);
+        var scale = FittedScaleFor(screenWidth, screenHeight);
         return scale * InterfaceScale.For(contentSize, scale, screenWidth, screenHeight);
+    }
+
+    /// <summary>
+    /// <see cref="ScaleFor"/>, made smaller where the window is narrower or flatter than the content's own
+    /// shape (a square or a tall window), so the whole screen still fits inside it.
+    /// </summary>
+    public float FittedScaleFor(float screenWidth, float screenHeight)
+    {
+        var scale = ScaleFor(screenWidth, screenHeight);
+        if (contentSize.X <= 0f || contentSize.Y <= 0f) return scale;
+        return MathF.Min(scale, MathF.Min(screenWidth / contentSize.X, screenHeight / contentSize.Y));
     }
 }
