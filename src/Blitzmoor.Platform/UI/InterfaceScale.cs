@@ -44,12 +44,14 @@ public sealed partial class Canvas
 
     /// <summary>
     /// <see cref="ScaleFor"/>, made smaller where the window is narrower or flatter than the content's own
-    /// shape (a square or a tall window), so the whole screen still fits inside it.
+    /// shape (a square or a tall window), so the whole screen still fits inside it. Content never asks for
+    /// more than the reference screen itself, where the canvas is drawn at its own size.
     /// </summary>
     public float FittedScaleFor(float screenWidth, float screenHeight)
     {
         var scale = ScaleFor(screenWidth, screenHeight);
-        if (contentSize.X <= 0f || contentSize.Y <= 0f) return scale;
-        return MathF.Min(scale, MathF.Min(screenWidth / contentSize.X, screenHeight / contentSize.Y));
+        var content = referenceResolution.X > 0f && referenceResolution.Y > 0f ? Vector2.Min(contentSize, referenceResolution) : contentSize;
+        if (content.X <= 0f || content.Y <= 0f) return scale;
+        return MathF.Min(scale, MathF.Min(screenWidth / content.X, screenHeight / content.Y));
     }
 }
