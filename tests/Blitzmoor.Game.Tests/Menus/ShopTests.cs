@@ -213,6 +213,23 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void A_paint_bought_from_the_keyboard_leaves_the_focus_on_its_swatch()
+    {
+        var shop = OpenGarage(cash: 5000);
+        shop.ChangePanel();
+        _menu.Host.Run(0.5f);
+        shop.ChangeColor(1);
+        EventSystem.current!.SetSelectedGameObject(shop.buttonPurchaseItem!.gameObject);
+        _menu.Host.Step();
+
+        _menu.Press(Input.Submit);
+        _menu.Host.Step(2);
+
+        Assert.False(_menu.Profile.cars[0].Customizations![1].LockState);
+        Assert.Same(shop.customizationElements[1].Image!.gameObject, _menu.Focused);
+    }
+
+    [Fact]
     public void A_locked_car_turns_the_paint_panel_back_to_the_stats_and_holds_the_switch()
     {
         var shop = OpenGarage();
