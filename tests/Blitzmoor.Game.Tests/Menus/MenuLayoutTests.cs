@@ -111,6 +111,44 @@ public sealed class MenuLayoutTests
         AssertTextAndButtonsInsideSafeArea(menu.DisplaySettings!.View.Root.transform, width, height);
     }
 
+    public static TheoryData<SystemLanguage> Languages()
+    {
+        var data = new TheoryData<SystemLanguage>();
+        foreach (var language in MenuLanguages.Offered()) data.Add(language);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void At_1280x720_no_text_of_any_panel_is_drawn_smaller_than_18_pixels(SystemLanguage language)
+    {
+        using var flow = new FlowHost();
+        Screen.SetSize(1280, 720);
+        flow.Open("MainMenu");
+        var menu = MainMenuManager.Find()!;
+        menu.SetLang(language);
+        flow.Host.Step(5);
+        foreach (var panel in new[] { menu.menuCanvas, menu.playMenuCanvas, menu.garageMenuCanvas, menu.cashMenuCanvas!, menu.settingsMenuCanvas })
+        {
+            menu.OpenPanel(panel);
+            flow.Host.Step(30);
+            AssertNoSmallText(panel);
+        }
+        menu.OpenDisplaySettings();
+        flow.Host.Step(30);
+        AssertNoSmallText(menu.DisplaySettings!.View.Root.transform);
+    }
+
+    private static void AssertNoSmallText(Transform panel)
+    {
+        foreach (var label in panel.GetComponentsInChildren<TextGraphic>())
+        {
+            if (string.IsNullOrWhiteSpace(label.text)) continue;
+            var pixels = label.fontSize * label.GetComponentInParent<Canvas>()!.ScaleWithInterfaceFor(1280, 720);
+            Assert.True(pixels >= 18f - 0.01f, $"{panel.gameObject.name}: '{label.text}' is {pixels:0.#} px");
+        }
+    }
+
     private static bool InsideScrolledContent(Component c)
     {
         for (var t = c.transform.parent; t is not null; t = t.parent)
