@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blitzmoor.Testing;
 using static Blitzmoor.Platform.Tests.Physics.PhysicsScene;
 
 namespace Blitzmoor.Platform.Tests.Physics;
@@ -44,8 +45,8 @@ public sealed class AllocationTests : IDisposable
         }
         _host.Step(20);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Begin();
         _host.Step(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
     }
 }
