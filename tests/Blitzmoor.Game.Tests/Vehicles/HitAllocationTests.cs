@@ -52,7 +52,5 @@ public sealed class HitAllocationTests
         var before = ThreadAllocations.Begin();
         for (var round = 0; round < 4; round++) Hits();
         Assert.Equal(0, ThreadAllocations.Since(before));
-        // Police left running when the engine goes change the farm run of a later test's mix; send them back.
-        foreach (var cop in cops) cop.gameObject.SetActive(false);
     }
 }
