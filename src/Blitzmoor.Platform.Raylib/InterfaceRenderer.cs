@@ -5,7 +5,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Blitzmoor.Platform.Raylib;
 
-/// <summary>Draws the interface's draw list over the scene: shapes with their fills, text runs, clipping.</summary>
+/// <summary>Draws the interface's draw list over the scene: shapes with their fills, pictures, text runs, clipping.</summary>
 internal sealed class InterfaceRenderer
 {
     private readonly UiFont _font;
@@ -50,6 +50,13 @@ internal sealed class InterfaceRenderer
     {
         var rect = new Rectangle(command.X, command.Y, command.Width, command.Height);
         var color = RaylibColors.ToRaylib(command.Color);
+        if (command.Texture is { } texture && OffscreenRenderer.TryGetPicture(texture, out var picture))
+        {
+            SetScissor(command.Clip, ClipOf(command));
+            var rows = texture.FlippedVertically ? -picture.Height : picture.Height;
+            RL.DrawTexturePro(picture, new Rectangle(0f, 0f, picture.Width, rows), rect, Vector2.Zero, 0f, color);
+            return;
+        }
         var filled = command.ImageType == ImageType.Filled && command.FillAmount < 1f;
         if (filled && command.FillAmount <= 0f) return;
 

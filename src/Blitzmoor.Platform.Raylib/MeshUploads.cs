@@ -44,7 +44,7 @@ internal sealed class MeshUploads : IDisposable
     /// orientation (the view's z flip and GL's projection cancel), while GL keeps counter-clockwise faces:
     /// each triangle's last two corners swap places.
     /// </summary>
-    private static unsafe Raylib_cs.Mesh Upload(EngineMesh source)
+    internal static unsafe Raylib_cs.Mesh Upload(EngineMesh source)
     {
         var indexed = source.vertices.Length <= ushort.MaxValue;
         var count = indexed ? source.vertices.Length : source.triangles.Length;

@@ -72,6 +72,8 @@ public sealed class RaylibHost
     private int Loop()
     {
         using var scene = new SceneRenderer();
+        using var offscreen = new OffscreenRenderer();
+        _engine.Services.Set<IOffscreenRenderer>(offscreen);
         using var font = UiFont.Load();
         _options.UseTextMeasurer?.Invoke(font);
         var ui = new InterfaceRenderer(font);

@@ -24,7 +24,7 @@ internal static class ProgramCommands
         .Into((o, v) => o.Seconds = v);
     private static readonly BoundOption Seed = OptionKinds.WholeNumber("--seed", "K", "seed of the shared random generator (default 0)", int.MinValue, int.MaxValue)
         .Into((o, v) => o.Seed = v);
-    private static readonly BoundOption Steer = OptionKinds.Choice("--steer", "MODE", "how the simulated player steers", "none", "none", "left", "right", "random", "weave")
+    private static readonly BoundOption Steer = OptionKinds.Choice("--steer", "MODE", "how the simulated player steers", "none", "none", "left", "right", "random", "weave", "avoid")
         .Into((o, v) => o.Steer = v);
     private static readonly BoundOption Police = OptionKinds.WholeNumber("--police", "N", "keep N police cars in play, for stress runs", 0, 1000)
         .Into((o, v) => o.Police = v);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Blitzmoor.Content;
 using Blitzmoor.Platform;
@@ -25,8 +26,10 @@ internal static class Simulator
             var report = new Report();
             // Nothing is heard here and the data directory is thrown away: the sounds are made, none kept.
             SoundBank.Prepare(null);
+            var preparing = Stopwatch.GetTimestamp();
             var scene = Startup.Prepare(host.Engine, options);
             if (scene is null) return ProgramCommands.WrongCommandLine;
+            var preparedMs = Stopwatch.GetElapsedTime(preparing).TotalMilliseconds;
 
             var steering = new Steering(options.Steer, options.Seed);
             host.BeforeFrame = frame =>
@@ -37,11 +40,14 @@ internal static class Simulator
             host.Keys = options.Keys;
             var frames = (int)MathF.Round(options.Seconds / FrameTime);
             var probe = Startup.CreateProbe(options);
+            var firstFrameMs = 0.0;
             for (var f = 0; f < frames; f++)
             {
                 host.MeasureFrames = f >= WarmupFrames;
                 probe.BeforeFrame(host);
+                var stepping = Stopwatch.GetTimestamp();
                 host.Step();
+                if (f == 0) firstFrameMs = Stopwatch.GetElapsedTime(stepping).TotalMilliseconds;
                 probe.AfterFrame(host);
             }
 
@@ -51,6 +57,8 @@ internal static class Simulator
             report.Add("steer", options.Steer);
             report.Add("frames", frames);
             AddFrameFigures(report, host.MeasuredFrames);
+            report.Add("startMs", Math.Round(preparedMs, 1));
+            report.Add("firstFrameMs", Math.Round(firstFrameMs, 1));
             probe.Report(report);
             Console.Out.WriteLine(report.ToJson());
             return ProgramCommands.Done;
@@ -75,40 +83,5 @@ internal static class Simulator
         try { if (Directory.Exists(dir)) Directory.Delete(dir, true); }
         catch (IOException) { }
         catch (UnauthorizedAccessException) { }
-    }
-
-    /// <summary>Steering as a player would give it: the pointer held on the left or right half of the screen.</summary>
-    private sealed class Steering
-    {
-        private readonly string _mode;
-        private readonly Random _random;
-        private int _direction;
-
-        public Steering(string mode, int seed)
-        {
-            _mode = mode;
-            _random = new Random(seed ^ 0x5eed);
-        }
-
-        public void Apply(int frame)
-        {
-            var direction = _mode switch
-            {
-                "left" => -1,
-                "right" => 1,
-                "weave" => (frame / 90 % 4) switch { 0 => 1, 1 => 0, 2 => -1, _ => 0 },
-                "random" => RandomDirection(frame),
-                _ => 0,
-            };
-            var y = Screen.height * 0.5f;
-            if (direction == 0) Input.SetPointer(false, new Vector2(Screen.width * 0.5f, y));
-            else Input.SetPointer(true, new Vector2(direction > 0 ? Screen.width * 0.75f : Screen.width * 0.25f, y));
-        }
-
-        private int RandomDirection(int frame)
-        {
-            if (frame % 30 == 0) _direction = _random.Next(-1, 2);
-            return _direction;
-        }
     }
 }

@@ -62,7 +62,7 @@ internal static class Startup
         return null;
     }
 
-    /// <summary>Every run reports its scenes, and the chase of any stage it reaches.</summary>
+    /// <summary>Every run reports its scenes, the chase and the world of any stage it reaches, and the profile it leaves.</summary>
     public static IRunProbe CreateProbe(LaunchOptions options) =>
-        new ProbeSet(new SceneFlowProbe(), new RunProbe(), new ChaseProbe(options.Police));
+        new ProbeSet(new SceneFlowProbe(), new RunProbe(), new ChaseProbe(options.Police), new WorldProbe(), new ProfileProbe());
 }

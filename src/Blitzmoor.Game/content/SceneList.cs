@@ -12,6 +12,8 @@ public static class SceneList
         scenes.Register(LoadingScene.Definition());
         scenes.Register(MainMenuScene.Definition());
         scenes.Register(FarmStage.Definition(RunStageSounds.FromSoundBank));
+        scenes.Register(ForestStage.Definition(RunStageSounds.FromSoundBank));
+        scenes.Register(HighwayStage.Definition(RunStageSounds.FromSoundBank));
         scenes.Register(DemoScene.Definition());
         scenes.Register(DesktopSettingsScene.Definition());
     }

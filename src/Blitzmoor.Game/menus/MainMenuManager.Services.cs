@@ -50,9 +50,12 @@ public sealed partial class MainMenuManager
         if (data.rateGoal != 2) AnalyticsManager.Instance.LogMessage("rated_game_" + (status ? "True" : "False"));
     }
 
-    /// <summary>
-    /// The car and paint a run will use. Until the garage's shop holds the items, they come straight from
-    /// the catalogue the shop is built from, by the same indices.
-    /// </summary>
-    private void SelectActiveCar() => ProfileCatalogue.SelectActiveCar(data, PlayerCarCatalogue.Shared);
+    /// <summary>The car and paint a run will use: the selected car's template in the garage's shop and the paint it wears.</summary>
+    private void SelectActiveCar()
+    {
+        var items = garageMenuCanvas.GetComponent<BlzShop>()!.items;
+        var car = data.selectedCar;
+        data.ActiveCar = items[car].itemIcon!.GetComponent<BlzCar>();
+        data.ActiveColor = items[car].customizations[data.cars[car].AppliedColor].Color;
+    }
 }

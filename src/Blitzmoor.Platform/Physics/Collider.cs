@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Blitzmoor.Platform;
 
 /// <summary>
@@ -28,6 +30,24 @@ public abstract class Collider : Component
     public KinematicBody? attachedBody => RegistrationId != 0 ? Body : GetComponentInParent<KinematicBody>();
 
     internal bool IsRegistered => RegistrationId != 0;
+
+    /// <summary>The world-space box around the shape as the physics world holds it; a point at the object while the collider is off.</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            if (Proxies.Count == 0 || !IsRegistered) return new Bounds(transform.position, transform.position);
+            var box = Proxies[0].WorldBoundingBox;
+            Vector3 min = box.Min, max = box.Max;
+            for (var i = 1; i < Proxies.Count; i++)
+            {
+                box = Proxies[i].WorldBoundingBox;
+                min = Vector3.Min(min, box.Min);
+                max = Vector3.Max(max, box.Max);
+            }
+            return new Bounds(min, max);
+        }
+    }
 
     /// <summary>
     /// Whether queries and trigger events see the collider: not while its scene is still loading, even

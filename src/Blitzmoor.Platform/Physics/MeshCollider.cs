@@ -12,6 +12,7 @@ public sealed class MeshCollider : Collider
     private Mesh? _sharedMesh;
     [NotCopied] private Mesh? _builtMesh;
     [NotCopied] private int _builtMeshVersion;
+    [NotCopied] private VertexWelder? _welder;
 
     public Mesh? sharedMesh
     {
@@ -25,18 +26,27 @@ public sealed class MeshCollider : Collider
 
     internal override bool CanMove => false;
 
+    /// <remarks>
+    /// Ground that is laid again elsewhere keeps its proxies and its welder: a rebuild of a mesh of the
+    /// same size allocates nothing.
+    /// </remarks>
     internal override void CreateProxies()
     {
-        Proxies.Clear();
         PoseVersion = transform.Version;
         var mesh = _sharedMesh ?? GetComponent<MeshRenderer>()?.mesh;
         _builtMesh = mesh;
         _builtMeshVersion = mesh?.Version ?? 0;
-        if (mesh is null) return;
+        if (mesh is null)
+        {
+            Proxies.Clear();
+            return;
+        }
         var vertices = mesh.vertices;
         var indices = mesh.triangles;
         var skipped = 0;
-        var welder = new VertexWelder();
+        var used = 0;
+        var welder = _welder ??= new VertexWelder();
+        welder.Clear();
         for (var i = 0; i + 2 < indices.Length; i += 3)
         {
             int ia = indices[i], ib = indices[i + 1], ic = indices[i + 2];
@@ -45,10 +55,10 @@ public sealed class MeshCollider : Collider
             var b = welder.Weld(transform.TransformPoint(vertices[ib]));
             var c = welder.Weld(transform.TransformPoint(vertices[ic]));
             if (Vector3.Cross(b - a, c - a).LengthSquared() <= 0f) continue;
-            var proxy = new ColliderProxy(this);
-            proxy.SetTriangle(a, b, c);
-            Proxies.Add(proxy);
+            if (used == Proxies.Count) Proxies.Add(new ColliderProxy(this));
+            Proxies[used++].SetTriangle(a, b, c);
         }
+        Proxies.RemoveRange(used, Proxies.Count - used);
         if (skipped > 0 || indices.Length % 3 != 0)
             Log.Warning($"MeshCollider on '{name}': mesh '{mesh.name}' has {skipped} triangles with indices out of range and {indices.Length % 3} stray indices; they are left out");
     }

@@ -12,19 +12,29 @@ internal sealed class VertexWelder
     private const float Tolerance = 1e-4f;
     private readonly Dictionary<(long, long, long), Vector3> _cells = new();
 
+    /// <summary>Forgets every vertex, keeping the room already made.</summary>
+    public void Clear() => _cells.Clear();
+
     public Vector3 Weld(Vector3 v)
     {
         var key = Cell(v);
+        // Most corners are copies of one already seen in the very same cell: look there before the neighbours.
+        if (_cells.TryGetValue(key, out var same) && Near(same, v)) return same;
         for (var dx = -1; dx <= 1; dx++)
         for (var dy = -1; dy <= 1; dy++)
         for (var dz = -1; dz <= 1; dz++)
         {
-            if (!_cells.TryGetValue((key.Item1 + dx, key.Item2 + dy, key.Item3 + dz), out var existing)) continue;
-            var d = Vector3.Abs(existing - v);
-            if (d.X <= Tolerance && d.Y <= Tolerance && d.Z <= Tolerance) return existing;
+            if ((dx | dy | dz) == 0) continue;
+            if (_cells.TryGetValue((key.Item1 + dx, key.Item2 + dy, key.Item3 + dz), out var existing) && Near(existing, v)) return existing;
         }
         _cells.TryAdd(key, v);
         return v;
+    }
+
+    private static bool Near(Vector3 a, Vector3 b)
+    {
+        var d = Vector3.Abs(a - b);
+        return d.X <= Tolerance && d.Y <= Tolerance && d.Z <= Tolerance;
     }
 
     private static (long, long, long) Cell(Vector3 v) =>

@@ -55,6 +55,17 @@ public sealed class RenderQueue
         ExtractScene(scenes.PersistentScene);
     }
 
+    /// <summary>What a picture of one scene alone draws through <paramref name="camera"/>, whose view has its own <paramref name="aspect"/>.</summary>
+    public void Extract(Scene scene, Camera camera, float aspect)
+    {
+        _meshes.Clear();
+        _particleSystems.Clear();
+        Camera = camera;
+        Light = null;
+        _view = ViewVolume.Of(camera, aspect);
+        ExtractScene(scene);
+    }
+
     private void ExtractScene(Scene scene)
     {
         var roots = scene.Roots;

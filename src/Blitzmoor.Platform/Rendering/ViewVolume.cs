@@ -13,19 +13,22 @@ internal readonly struct ViewVolume
     private readonly Quaternion _toView;
     private readonly float _halfWidth, _halfHeight, _near, _far;
 
-    private ViewVolume(Camera camera)
+    private ViewVolume(Camera camera, float aspect)
     {
         var t = camera.transform;
         _culls = true;
         _origin = t.position;
         _toView = Quaternion.Inverse(t.rotation);
         _halfHeight = camera.orthographicSize;
-        _halfWidth = camera.orthographicSize * camera.aspect;
+        _halfWidth = camera.orthographicSize * aspect;
         _near = camera.nearClipPlane;
         _far = camera.farClipPlane;
     }
 
-    public static ViewVolume Of(Camera? camera) => camera is { orthographic: true } ? new ViewVolume(camera) : default;
+    public static ViewVolume Of(Camera? camera) => camera is { orthographic: true } ? new ViewVolume(camera, camera.aspect) : default;
+
+    /// <summary>The box of a view whose width to height is <paramref name="aspect"/> rather than the screen's.</summary>
+    public static ViewVolume Of(Camera camera, float aspect) => camera.orthographic ? new ViewVolume(camera, aspect) : default;
 
     public bool Sees(Mesh mesh, in Matrix4x4 world)
     {

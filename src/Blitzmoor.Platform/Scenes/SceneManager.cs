@@ -111,6 +111,19 @@ public sealed class SceneManager
         return op;
     }
 
+    /// <summary>Starts building the named scene off stage (see <see cref="OffstageScene"/>); null when it is not in the build list.</summary>
+    public OffstageScene? BuildOffstage(string name)
+    {
+        var def = Definition(name);
+        return def is null ? null : new OffstageScene(this, def, IndexOf(name));
+    }
+
+    internal void Discard(Scene offstage)
+    {
+        foreach (var root in offstage.Roots.ToArray()) _engine.DestroyNow(root);
+        offstage.Roots.Clear();
+    }
+
     public AsyncOperation UnloadSceneAsync(string name)
     {
         var op = new AsyncOperation();
@@ -184,7 +197,7 @@ public sealed class SceneManager
         }
     }
 
-    private bool BuildStep(Scene scene, IEnumerator<float> steps)
+    internal bool BuildStep(Scene scene, IEnumerator<float> steps)
     {
         var previous = _building;
         _building = scene;

@@ -55,11 +55,13 @@ public sealed class RichText : TextGraphic
 
 public enum SpriteShape { Rectangle, RoundedRectangle, Circle, Triangle, Star }
 
-/// <summary>A shape an image fills itself with (the game draws no textures).</summary>
+/// <summary>A shape an image fills itself with, or a picture rendered by the game itself.</summary>
 public sealed class Sprite : Asset
 {
     public SpriteShape shape;
     public float cornerRadius = 0.25f;
+    /// <summary>A picture drawn over the sprite's rectangle once it has one; until then the shape shows in the image's colour.</summary>
+    public Texture? texture;
 
     public Sprite(string name, SpriteShape shape)
     {
@@ -120,6 +122,8 @@ public sealed partial class Button : Component
 {
     public bool interactable = true;
     public ClickEvent onClick = new();
+    /// <summary>Run instead of <see cref="onClick"/> when the button is pressed while it cannot be: a control that says why it refuses.</summary>
+    public ClickEvent onRefused = new();
     public Graphic? targetGraphic;
     public Color normalColor = Color.White;
     /// <summary>Tints multiplied into the target graphic in each look, over what the look itself does (white leaves the look as it is).</summary>

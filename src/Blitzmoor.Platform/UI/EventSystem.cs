@@ -7,7 +7,8 @@ namespace Blitzmoor.Platform;
 /// scroll views. One per scene; the engine runs it before the frame steps of components, laying the
 /// interface out for the current screen first so that hits match what the frame shows, so every frame
 /// step sees a click of this frame. A click is a release over the same interactable button the pointer
-/// went down on; "Submit" clicks the selected button; arrows and the "Horizontal" and "Vertical" axes move
+/// went down on; "Submit" clicks the selected button; the same on a button that cannot be pressed runs
+/// its refusal instead, when it has one; arrows and the "Horizontal" and "Vertical" axes move
 /// the selection, inside the front <see cref="FocusScope"/> when one is open, which also always holds the
 /// selection. Hovering never takes the selection; pressing a button does.
 /// </summary>
@@ -22,7 +23,7 @@ public sealed class EventSystem : Component
     public bool sendNavigationEvents = true;
 
     [NotCopied] private GameObject? _selected;
-    [NotCopied] private Button? _hovered, _pressed;
+    [NotCopied] private Button? _hovered, _pressed, _refusing;
     [NotCopied] private ScrollRect? _dragScroll;
     [NotCopied] private bool _dragging;
     [NotCopied] private Vector2 _pressPosition, _lastPointer;
@@ -48,7 +49,7 @@ public sealed class EventSystem : Component
     {
         Enabled.Remove(this);
         if (current == this) current = Enabled.Count > 0 ? Enabled[0] : null;
-        _hovered = _pressed = null;
+        _hovered = _pressed = _refusing = null;
         _dragScroll = null;
     }
 
@@ -82,10 +83,18 @@ public sealed class EventSystem : Component
         if (direction != Vector2.Zero && currentSelectedGameObject is { } from && !(direction.X != 0f && from.GetComponent<Button>() is { navigation: Navigation.Vertical })
             && UiRaycast.NearestButton(from, direction, scope?.transform) is { } next)
             _selected = next.gameObject;
-        if (Input.GetButtonDown(Input.Submit) && currentSelectedGameObject?.GetComponent<Button>() is { } selected && selected.IsInteractable())
+        if (Input.GetButtonDown(Input.Submit) && currentSelectedGameObject?.GetComponent<Button>() is { isActiveAndEnabled: true } selected)
         {
-            Input.UseButtonDown(Input.Submit);
-            selected.onClick.Invoke(selected.gameObject.name);
+            if (selected.IsInteractable())
+            {
+                Input.UseButtonDown(Input.Submit);
+                selected.onClick.Invoke(selected.gameObject.name);
+            }
+            else if (selected.onRefused.ListenerCount > 0)
+            {
+                Input.UseButtonDown(Input.Submit);
+                selected.onRefused.Invoke(selected.gameObject.name);
+            }
         }
     }
 
@@ -103,6 +112,7 @@ public sealed class EventSystem : Component
         if (Input.pointerDown)
         {
             _pressed = hitButton is not null && hitButton.IsInteractable() ? hitButton : null;
+            _refusing = hitButton is not null && _pressed is null ? hitButton : null;
             if (_pressed is not null) _selected = _pressed.gameObject;
             _dragScroll = hit < 0 ? null : UiRaycast.ScrollAt(hit);
             _dragging = false;
@@ -114,7 +124,7 @@ public sealed class EventSystem : Component
             if (!_dragging && Vector2.Distance(pointer, _pressPosition) > dragThreshold)
             {
                 _dragging = true;
-                _pressed = null;
+                _pressed = _refusing = null;
             }
             if (_dragging && UiRaycast.ScrollRects(_dragScroll, out var viewport, out var content))
                 ScrollRectMotion.Drag(_dragScroll, viewport, content, pointer.X - _lastPointer.X, pointer.Y - _lastPointer.Y);
@@ -126,10 +136,12 @@ public sealed class EventSystem : Component
         _lastPointer = pointer;
         if (!Input.pointerUp) return;
         var clicked = _pressed is not null && ReferenceEquals(hitButton, _pressed) && _pressed.IsInteractable() ? _pressed : null;
-        _pressed = null;
+        var refused = _refusing is not null && ReferenceEquals(hitButton, _refusing) && !_refusing.IsInteractable() ? _refusing : null;
+        _pressed = _refusing = null;
         _dragScroll = null;
         _dragging = false;
         clicked?.onClick.Invoke(clicked.gameObject.name);
+        refused?.onRefused.Invoke(refused.gameObject.name);
     }
 
     private Vector2 NavigationDirection()

@@ -6,7 +6,7 @@ public enum UiDrawKind { Shape, Text, Outline }
 
 /// <summary>
 /// One thing to draw over the scene, in screen pixels with the origin at the top-left. Colours already
-/// carry the opacity of their groups. Images are shapes; filled images carry their fill for the backend
+/// carry the opacity of their groups. Images are shapes or pictures; filled images carry their fill for the backend
 /// to clip; texts are single-style runs placed by the layout; outlines are rings along a shape's edge (focus).
 /// </summary>
 public struct UiDrawCommand
@@ -18,6 +18,8 @@ public struct UiDrawCommand
     public SpriteShape Shape;
     /// <summary>Corner radius as a fraction (0..1) of the shorter side, for rounded rectangles.</summary>
     public float CornerRadius;
+    /// <summary>A picture to draw over the rectangle instead of the shape, tinted by <see cref="Color"/>.</summary>
+    public Texture? Texture;
     /// <summary>Outlines: the ring's width in pixels, inside the rectangle's edge.</summary>
     public float Thickness;
     public ImageType ImageType;

@@ -48,6 +48,7 @@ public static class UiSystem
         command.Color = Look(image, ref node, Shade(image.color, tint, node.Alpha));
         command.Shape = image.sprite?.shape ?? SpriteShape.Rectangle;
         command.CornerRadius = image.sprite?.cornerRadius ?? 0f;
+        command.Texture = image.sprite?.texture is { HasPicture: true } picture ? picture : null;
         command.ImageType = image.type;
         command.FillMethod = image.fillMethod;
         command.FillAmount = Mathf.Clamp01(image.fillAmount);

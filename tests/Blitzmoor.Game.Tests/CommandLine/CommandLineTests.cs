@@ -18,7 +18,7 @@ public sealed class CommandLineTests
     [InlineData("simulate --stage 0 --seconds 1,5", "--seconds: '1,5'")]
     [InlineData("simulate --stage 0 --police 1001", "--police: '1001' is not a whole number from 0 to 1000")]
     [InlineData("simulate --stage 0 --police -1", "--police: '-1'")]
-    [InlineData("simulate --stage 0 --steer up", "--steer: 'up' is not one of none, left, right, random, weave")]
+    [InlineData("simulate --stage 0 --steer up", "--steer: 'up' is not one of none, left, right, random, weave, avoid")]
     [InlineData("simulate --stage 0 --seed 1.5", "--seed: '1.5'")]
     [InlineData("simulate --seconds 5", "simulate needs --stage N or --scene NAME")]
     [InlineData("simulate --stage 0 --scene demo", "--stage and --scene cannot be given together")]

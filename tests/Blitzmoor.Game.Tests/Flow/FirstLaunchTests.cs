@@ -4,11 +4,11 @@ using Blitzmoor.Platform;
 
 namespace Blitzmoor.Game.Tests.Flow;
 
-/// <summary>From the first scene to the road: the language, the consent, the loading screen, the menu and the stage.</summary>
+/// <summary>From the first scene to the road: the language, the consent, the loading screen, the menu, the level select and the stage.</summary>
 public sealed class FirstLaunchTests
 {
     [Fact]
-    public void A_new_player_with_a_pad_alone_goes_language_consent_loading_menu_loading_and_onto_the_farm()
+    public void A_new_player_with_a_pad_alone_goes_language_consent_loading_menu_level_select_loading_and_onto_the_farm()
     {
         using var flow = new FlowHost();
         flow.Open("Start");
@@ -36,6 +36,8 @@ public sealed class FirstLaunchTests
         Assert.True(flow.Services.IsSignedIn);
         Assert.Equal("Play", flow.Selected?.name);
 
+        flow.Press(Input.Submit);
+        Assert.Equal("StartButton", flow.Selected?.name);
         flow.Press(Input.Submit);
         WatchTheLoadingScreen(flow, "FARM");
         flow.StepUntilActive("Level-0");

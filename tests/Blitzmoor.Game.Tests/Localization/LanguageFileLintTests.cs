@@ -39,6 +39,10 @@ public sealed class LanguageFileLintTests
     private static HashSet<string> UsedKeys()
     {
         var keys = new HashSet<string>(ComposedKeys);
+        // The garage and the level select make keys from catalogue names.
+        foreach (var car in GarageCars.All) keys.Add("car_" + car.Name);
+        foreach (var paint in PaintColors.Names) keys.Add("color_" + paint);
+        foreach (var stage in ProfileCatalogue.StageNames) keys.Add("stage_" + stage.ToLowerInvariant());
         using var host = new HeadlessHost();
         Log.WriteToConsole = false;
         TestProfile.Add();

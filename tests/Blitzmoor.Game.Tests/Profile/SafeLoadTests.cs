@@ -41,7 +41,7 @@ public sealed class SafeLoadTests : IDisposable
         { "SelectedCar owned, its paint -1", 2, 1, "Cars[2].AppliedColor -1 became 1" },
         { "SelectedCar owned, its paint locked", 2, 1, "Cars[2].AppliedColor 4 became 1" },
         { "no car owned", 0, 0, "SelectedCar 1 became 0, owned again" },
-        { "no cars", 0, 0, "Cars: 6 of 6 entries missing" },
+        { "no cars", 0, 0, "Cars: 8 of 8 entries missing" },
         { "no stages", 0, 0, "Stages: 9 of 9 entries missing" },
         { "no paints", 0, 0, "Cars[0].Customizations: 5 of 5 entries missing" },
         { "wallet below 0", 0, 0, "Cash -5 became 0" },

@@ -49,4 +49,28 @@ public sealed class AllocationTests : IDisposable
         _host.Step(100);
         Assert.Equal(0, ThreadAllocations.Since(before));
     }
+
+    [Fact]
+    public void Ground_laid_again_with_new_heights_and_moved_elsewhere_is_found_there_and_allocates_nothing_after_warm_up()
+    {
+        var mesh = Grid(8, 8f);
+        var ground = Ground(mesh, 0);
+        _host.Step();
+        void LayAt(float x, float height)
+        {
+            for (var i = 0; i < mesh.vertices.Length; i++) mesh.vertices[i].Y = height;
+            mesh.MarkChanged();
+            ground.transform.position = new Vector3(x, 0f, 0f);
+            _host.Step();
+        }
+        for (var round = 0; round < 3; round++) LayAt(round * 64f, round);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var round = 3; round < 13; round++) LayAt(round * 64f, round);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        Assert.True(Platform.Physics.Raycast(new Vector3(12 * 64f + 30f, 50f, 30f), -Vector3.UnitY, out var hit, 100f));
+        Assert.Equal(12f, hit.point.Y, 4);
+        Assert.False(Platform.Physics.Raycast(new Vector3(11 * 64f + 30f, 50f, 30f), -Vector3.UnitY, out _, 100f));
+    }
 }

@@ -89,6 +89,45 @@ public sealed class EventSystemTests : IDisposable
     }
 
     [Fact]
+    public void A_press_on_a_button_that_cannot_be_pressed_runs_its_refusal_by_pointer_and_by_submit_but_never_its_click()
+    {
+        var (button, clicks) = CountedButton("Buy", Vector2.Zero);
+        var refusals = 0;
+        button.onRefused.AddListener(() => refusals++);
+        button.interactable = false;
+
+        Ui.Click(_host, Ui.ScreenPoint(Vector2.Zero));
+        Assert.Equal((0, 1), (clicks(), refusals));
+
+        _events.SetSelectedGameObject(button.gameObject);
+        Input.SetButton(Input.Submit, true);
+        _host.Step();
+        Input.SetButton(Input.Submit, false);
+        _host.Step();
+        Assert.Equal((0, 2), (clicks(), refusals));
+
+        button.interactable = true;
+        Ui.Click(_host, Ui.ScreenPoint(Vector2.Zero));
+        Assert.Equal((1, 2), (clicks(), refusals));
+    }
+
+    [Fact]
+    public void A_refused_press_released_off_the_button_refuses_nothing()
+    {
+        var (button, _) = CountedButton("Buy", Vector2.Zero);
+        var refusals = 0;
+        button.onRefused.AddListener(() => refusals++);
+        button.interactable = false;
+
+        Input.SetPointer(true, Ui.ScreenPoint(Vector2.Zero));
+        _host.Step();
+        Input.SetPointer(false, Ui.ScreenPoint(new Vector2(400f, 300f)));
+        _host.Step();
+
+        Assert.Equal(0, refusals);
+    }
+
+    [Fact]
     public void Arrows_and_axis_edges_move_the_selection_to_the_nearest_button_in_that_direction()
     {
         var left = Ui.Button(_canvas, "Left", new Vector2(-300f, 0f));

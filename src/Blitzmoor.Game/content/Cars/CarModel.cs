@@ -62,7 +62,7 @@ public static class CarModel
         var box = contact.gameObject.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.center = new Vector3(0f, 0.6f, 0f);
-        box.size = new Vector3(shape.BodyWidth, 1.2f, length);
+        box.size = new Vector3(shape.OutlineWidth, 1.2f, length);
         contact.gameObject.AddComponent<CarCollisionDetector>();
         return root;
     }
@@ -120,7 +120,7 @@ public static class CarModel
     private static void AddShadow(Transform carBase, string name, CarShape shape, Material paint)
     {
         var length = shape.Body[1].X - shape.Body[0].X;
-        var mesh = new MeshBuilder().Box(new Vector3(0f, 0.03f, 0f), new Vector3(shape.BodyWidth + 0.35f, 0.02f, length + 0.3f), Shadow)
+        var mesh = new MeshBuilder().Box(new Vector3(0f, 0.03f, 0f), new Vector3(shape.OutlineWidth + 0.35f, 0.02f, length + 0.3f), Shadow)
             .Build(name + "_Shadow");
         var renderer = Child(carBase, "Shadow", Vector3.Zero).gameObject.AddComponent<MeshRenderer>();
         renderer.mesh = mesh;

@@ -16,6 +16,13 @@ public sealed class CarShape
     public float WheelWidth = 0.3f;
     public float WheelBase = 2.5f;
     public float Track = 1.7f;
+    /// <summary>
+    /// Width of the contact volume and the ground shadow when the wheels stand out past the body (open
+    /// wheels, monster tyres); 0 means the body's width.
+    /// </summary>
+    public float ContactWidth;
     /// <summary>Extra parts on the body (spoilers, bars, lamps), added in the body's space.</summary>
     public Action<Blitzmoor.Platform.MeshBuilder>? Details;
+
+    public float OutlineWidth => ContactWidth > 0f ? ContactWidth : BodyWidth;
 }

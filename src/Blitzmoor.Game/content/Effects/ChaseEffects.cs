@@ -19,6 +19,8 @@ internal sealed class PoliceEffects
     public GameObject Explosion { get; }
     public Transform CashSparkle { get; }
     public Transform RepairSparkle { get; }
+    /// <summary>Where a traffic car crashes: sparks and a puff of smoke, copied there, gone by itself.</summary>
+    public Transform TrafficCrash { get; }
 
     /// <summary>Every pooled effect with the number of copies made at the start.</summary>
     public IReadOnlyList<(GameObject template, int copies)> Pooled { get; }
@@ -29,6 +31,7 @@ internal sealed class PoliceEffects
         CashSparkle = PickupBurst("CashSparkle", new Color(1f, 0.86f, 0.25f, 1f), new Color(0.55f, 1f, 0.4f, 1f), SoundBank.pickupCash);
         RepairSparkle = PickupBurst("RepairSparkle", new Color(0.4f, 0.85f, 1f, 1f), new Color(0.55f, 1f, 0.6f, 1f), SoundBank.pickupRepair);
         Pooled = new[] { (Explosion, explosionCopies), (CashSparkle.gameObject, BurstCopies), (RepairSparkle.gameObject, BurstCopies) };
+        TrafficCrash = Crash();
     }
 
     /// <summary>Sparks a car throws for a moment each time it lands a hit, moved to the point of contact; the car that is hit sounds it.</summary>
@@ -48,20 +51,46 @@ internal sealed class PoliceEffects
         return sparks.transform;
     }
 
-    /// <summary>Debris standing ready at a breakable obstacle: it switches itself off once it has played.</summary>
-    public GameObject PlaceDebris(string name, Vector3 position, Color color)
+    /// <summary>
+    /// Debris standing ready beside a breakable obstacle, under the same holder: it switches only itself
+    /// off once it has played, since the holder carries the obstacle too.
+    /// </summary>
+    public GameObject AttachDebris(Transform holder, string name, Color color)
     {
-        var debris = new GameObject(name + "Debris");
-        debris.transform.position = position + new Vector3(0f, 0.4f, 0f);
+        var debris = PropParts.Child(holder, name + "Debris", new Vector3(0f, 0.4f, 0f));
         var pieces = Particles(debris, color, ParticleShape.Cube, 0.26f, 6.5f, 0.9f, 60f, 24);
         pieces.gravity = 18f;
         pieces.spin = 540f;
         pieces.emitRadius = 0.35f;
-        Burst(debris, pieces, 20).palette = new[] { color, PropParts.Shade(color, 0.7f), PropParts.Shade(color, 1.2f) };
-        debris.AddComponent<PlayEffect>().disableAfterTime = 1f;
+        var burst = Burst(debris, pieces, 20);
+        burst.palette = new[] { color, PropParts.Shade(color, 0.7f), PropParts.Shade(color, 1.2f) };
+        burst.switchOffAfter = 1f;
         Sound(debris, SoundBank.carHit);
         debris.SetActive(false);
         return debris;
+    }
+
+    /// <summary>A traffic car's crash: sparks flying and smoke rolling, then the copy destroys itself.</summary>
+    private static Transform Crash()
+    {
+        var root = GameObject.CreateTemplate("TrafficCrash");
+        var center = PropParts.Child(root.transform, "Center", new Vector3(0f, 0.8f, 0f));
+        var sparks = Particles(center, Spark, ParticleShape.Streak, 0.1f, 9f, 0.45f, 80f, 24);
+        sparks.unlit = true;
+        sparks.gravity = 14f;
+        sparks.stretch = 0.05f;
+        Burst(center, sparks, 20);
+        var smoke = PropParts.Child(center.transform, "Smoke", Vector3.Zero);
+        var puffs = Particles(smoke, new Color(0.36f, 0.35f, 0.34f, 1f), ParticleShape.Cube, 0.5f, 2.5f, 1.1f, 70f, 14);
+        puffs.gravity = -1.5f;
+        puffs.drag = 1.5f;
+        puffs.spin = 120f;
+        Burst(smoke, puffs, 12);
+        Sound(root, SoundBank.carHit);
+        var remove = root.AddComponent<BlzRemoveAfterTime>();
+        remove.removeAfterTime = 1.2f;
+        remove.destroy = true;
+        return root.transform;
     }
 
     /// <summary>A taken pickup's burst: rays shooting out flat, glints rising and a ring swelling, in the pickup's colours.</summary>

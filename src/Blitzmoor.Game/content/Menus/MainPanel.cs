@@ -24,7 +24,7 @@ public static class MainPanel
 
         var column = RunUi.Rect(root, "Column", RightMiddle, new Vector2(-56f, -44f), new Vector2(400f, 520f), pivot: RightMiddle);
         var play = MenuUi.Button(column.transform, "Play", new Vector2(0f, 196f), new Vector2(400f, 100f), MenuUi.Go, "play", null, 50f);
-        MenuSeams.WirePlayButton(play, menu);
+        MenuPanels.WirePlayButton(play, menu);
         MenuUi.Button(column.transform, "Garage", new Vector2(0f, 88f), ColumnButton, MenuUi.Neutral, "garage", () => menu.OpenPanel(menu.garageMenuCanvas));
         MenuUi.Button(column.transform, "FreeCash", new Vector2(0f, 4f), ColumnButton, MenuUi.Neutral, "free_cash", () => menu.OpenPanel(menu.cashMenuCanvas!));
         MenuUi.Button(column.transform, "Settings", new Vector2(0f, -80f), ColumnButton, MenuUi.Neutral, "settings", () =>

@@ -3,7 +3,7 @@ using Blitzmoor.Platform;
 
 namespace Blitzmoor.Content;
 
-/// <summary>One police tier of the farm chase: its look, its stats and how much it gains per wanted level.</summary>
+/// <summary>One police tier of a stage's chase: its look, its stats and how much it gains per wanted level.</summary>
 internal sealed record PoliceTier(
     string Name,
     Vector3 BodySize,
@@ -44,5 +44,23 @@ internal sealed record PoliceTier(
             Health: 9f, Damage: 1.2f, RotateSpeed: 140f, SpeedVariation: new(0.8f, 2.2f), DetectDistance: 4.5f,
             Fears: Array.Empty<ObstacleFear>(),
             DamageIncrease: 0.2f, SpeedIncrease: 0.2f, RotateIncrease: 5f),
+    };
+
+    /// <summary>The forest's police come on harder: sturdier cars that turn quicker and see obstacles sooner.</summary>
+    public static readonly PoliceTier[] Forest =
+    {
+        Farm[0] with { Health = 2.5f, RotateSpeed = 160f, SpeedVariation = new(0.3f, 1.8f), DetectDistance = 3.4f, DamageIncrease = 0.1f, SpeedIncrease = 0.28f },
+        Farm[1] with { Health = 3.5f, RotateSpeed = 195f, SpeedVariation = new(0.6f, 2.6f), DetectDistance = 3.8f },
+        Farm[2] with { Health = 5.5f, Damage = 0.85f, RotateSpeed = 170f, DetectDistance = 4.2f },
+        Farm[3] with { Health = 10f, Damage = 1.3f, RotateSpeed = 150f },
+    };
+
+    /// <summary>On the highway the chase is fastest: the weakest tier is already an interceptor's equal.</summary>
+    public static readonly PoliceTier[] Highway =
+    {
+        Farm[0] with { Health = 3f, Damage = 0.6f, RotateSpeed = 175f, SpeedVariation = new(0.8f, 2.4f), DetectDistance = 3.6f, DamageIncrease = 0.12f, SpeedIncrease = 0.32f, RotateIncrease = 7f },
+        Farm[1] with { Health = 4f, Damage = 0.7f, RotateSpeed = 205f, SpeedVariation = new(1f, 3f), DetectDistance = 4f, DamageIncrease = 0.14f, SpeedIncrease = 0.34f },
+        Farm[2] with { Health = 6f, Damage = 0.9f, RotateSpeed = 180f, SpeedVariation = new(0.8f, 2.4f), DetectDistance = 4.4f, DamageIncrease = 0.17f },
+        Farm[3] with { Health = 11f, Damage = 1.35f, RotateSpeed = 160f, SpeedVariation = new(1f, 2.5f), DetectDistance = 4.8f, DamageIncrease = 0.22f },
     };
 }

@@ -25,7 +25,7 @@ public static class MainMenuScene
 
     private static IEnumerable<float> Build()
     {
-        BuildShowroom();
+        var camera = BuildShowroom();
         MenuUi.SoundSource();
         new GameObject("EventSystem").AddComponent<EventSystem>();
         yield return 0.3f;
@@ -35,15 +35,16 @@ public static class MainMenuScene
         MainPanel.Build(menu);
         yield return 0.55f;
         SettingsPanel.Build(menu);
-        MenuSeams.BuildPlayPanel(menu);
-        MenuSeams.BuildGaragePanel(menu);
-        MenuSeams.BuildCashPanel(menu);
+        MenuPanels.BuildPlayPanel(menu);
+        MenuPanels.BuildGaragePanel(menu, camera);
+        MenuPanels.BuildCashPanel(menu);
         RatePanel.Build(menu);
         CloudLoadOverlay.Build(menu);
         yield return 1f;
     }
 
-    private static void BuildShowroom()
+    /// <summary>The turntable with the selected car, its light and the menu camera, which it returns.</summary>
+    private static Camera BuildShowroom()
     {
         var sun = new GameObject("Sun");
         sun.transform.localRotation = Euler.ToQuaternion(50f, -40f, 0f);
@@ -82,6 +83,7 @@ public static class MainMenuScene
         camera.backgroundColor = Sky;
         cameraObject.AddComponent<AudioListener>();
         cameraObject.AddComponent<CameraScaler>();
+        return camera;
     }
 
     private static BlzPlaySound BackSound(GameObject menus)

@@ -6,7 +6,7 @@ namespace Blitzmoor.Content;
 
 /// <summary>
 /// What every stage scene holds around its ground: light, the effects source, the camera rig, the run
-/// controller with its spawners, the run's canvases and the chase content.
+/// controller with its spawners and the run's canvases.
 /// </summary>
 public static class RunStage
 {
@@ -15,17 +15,11 @@ public static class RunStage
     /// <summary>How quickly the camera swings round behind the car when the player has it turn with the car; small, so the fields glide rather than spin.</summary>
     public const float CameraRotate = 1.1f;
 
-    public static BlzGameController Build(Vector3 spawnPosition, float spawnYaw, RunStageSounds sounds)
+    /// <summary>Everything but the chase: a run with nobody chasing, as the tests drive it, in the stage's light (a plain afternoon without one).</summary>
+    internal static BlzGameController BuildRun(Vector3 spawnPosition, float spawnYaw, RunStageSounds sounds, StageLook? look = null)
     {
-        var controller = BuildRun(spawnPosition, spawnYaw, sounds);
-        ChaseContent.Build(controller);
-        return controller;
-    }
-
-    /// <summary>Everything but the chase: a run with nobody chasing, as the tests drive it.</summary>
-    public static BlzGameController BuildRun(Vector3 spawnPosition, float spawnYaw, RunStageSounds sounds)
-    {
-        StageLighting.Build();
+        look ??= StageLighting.Afternoon;
+        StageLighting.Build(look);
         BuildSoundSource(sounds);
         new GameObject("EventSystem").AddComponent<EventSystem>();
 
@@ -35,6 +29,7 @@ public static class RunStage
 
         var rig = CameraRig.Build(spawnPosition, CameraRotate);
         rig.rotation = Euler.Yaw(spawnYaw);
+        rig.GetComponentInChildren<Camera>(true)!.backgroundColor = look.Sky;
 
         var controllerObject = new GameObject("GameController");
         var controller = controllerObject.AddComponent<BlzGameController>();

@@ -1,0 +1,171 @@
+using System.Numerics;
+using Assets.Tarvex.Core.Gameplay;
+using Assets.Tarvex.Core.Managers;
+using Blitzmoor.Content;
+using Blitzmoor.Platform;
+
+namespace Blitzmoor.Game.Tests.Run;
+
+/// <summary>The real stages, started as <c>--stage N</c> starts them.</summary>
+public sealed class StageTests : IDisposable
+{
+    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "blitzmoor-test-" + Guid.NewGuid().ToString("N"));
+    private readonly HeadlessHost _host = new(seed: 1);
+
+    public StageTests()
+    {
+        Log.WriteToConsole = false;
+        Application.persistentDataPath = DataDirectory.Prepare(_dataDir);
+        SceneList.Register(_host.Engine.SceneManager);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        try { Directory.Delete(_dataDir, true); }
+        catch (IOException) { }
+    }
+
+    public static TheoryData<int> Stages => new() { 0, 1, 6 };
+
+    private StageRoot Start(int stage)
+    {
+        Assert.NotNull(StageStart.Start(stage));
+        return GameObject.FindObjectOfType<StageRoot>()!;
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void The_stage_holds_every_piece_the_run_needs(int stage)
+    {
+        var root = Start(stage);
+        Assert.Equal(stage, root.description.Index);
+        var c = GameObject.FindObjectOfType<BlzGameController>()!;
+        Assert.NotNull(c.GetComponent<CopSpawnInArea>());
+        Assert.NotNull(c.GetComponent<ItemSpawnInArea>());
+        Assert.NotNull(c.cameraHolder.GetComponent<AnimationPlayer>()!.clip);
+        Assert.NotNull(c.pauseCanvas.Find("Base/QuitConfirmPanel"));
+        Assert.NotNull(c.pauseCanvas.Find("Base/Highscore/Value")!.GetComponent<Text>());
+        Assert.NotNull(c.healthCanvas.GetChild(0).GetChild(0).GetComponent<Image>());
+        Assert.NotNull(c.healthCanvas.Find("Health"));
+        Assert.NotNull(c.wantedLevel.GetComponent<QorActiveLocaProperty>());
+        var startup = GameObject.FindWithTag(StartupCanvas.Tag)!.transform;
+        Assert.NotNull(startup.GetChild(0).GetComponent<CanvasGroup>());
+        var label = startup.GetChild(1).GetChild(0);
+        Assert.NotNull(label.GetComponent<Text>());
+        Assert.NotNull(label.GetComponent<BlzPlaySound>()!.sound);
+        Assert.NotNull(GameObject.FindWithTag(RunStage.SoundTag)!.GetComponent<AudioSource>());
+        Assert.NotNull(DataManager.Instance.ActiveCar);
+        Assert.NotNull(DataManager.Instance.ActiveColor);
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void The_ground_function_is_where_the_ground_ray_lands_on_every_section_laid(int stage)
+    {
+        var root = Start(stage);
+        for (var i = 0; i < 300 && !root.grid.Settled; i++) _host.Step();
+        Assert.True(root.grid.Settled);
+        var reach = root.grid.radius * root.grid.sectionSize - 1f;
+        for (var i = 0; i < 400; i++)
+        {
+            var x = Rand.Range(-reach, reach);
+            var z = Rand.Range(-reach, reach);
+            Assert.True(Platform.Physics.Raycast(new Vector3(x, 100f, z), -Vector3.UnitY, out var hit, 200f, 1 << GameLayers.Ground), $"no ground at {x}, {z}");
+            var surface = root.ground.HeightAt(x, z);
+            if (hit.collider!.GetComponent<MeshRenderer>()!.mesh!.name.Contains("_Ground_")) Assert.Equal(surface, hit.point.Y, 2);
+            else Assert.True(hit.point.Y >= surface - 0.4f, "a ground piece lies under the ground");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void A_run_left_alone_starts_on_the_road_drives_and_rides_the_ground(int stage)
+    {
+        var root = Start(stage);
+        var c = GameObject.FindObjectOfType<BlzGameController>()!;
+        _host.Run(3.1f);
+        Assert.True(c.gameStarted);
+        var car = c.playerObject.transform;
+        Assert.True(root.description.Roads.OnRoad(car.position.X, car.position.Z));
+        _host.Run(5f);
+        var p = car.position;
+        Assert.InRange(Vector3.Distance(p, c.spawnPoint!.position), 40f, 75f);
+        Assert.InRange(p.Y - root.ground.HeightAt(p.X, p.Z), -0.8f, 2f);
+        Assert.Equal(new Vector2(p.X, p.Z), new Vector2(c.cameraHolder.position.X, c.cameraHolder.position.Z));
+    }
+
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void Driving_far_in_any_direction_never_leaves_the_ground_behind(int stage)
+    {
+        var root = Start(stage);
+        var c = GameObject.FindObjectOfType<BlzGameController>()!;
+        _host.Run(3.1f);
+        var car = c.playerObject;
+        car.enabled = false;
+        var position = car.transform.position;
+        var view = root.grid.sectionSize * root.grid.radius - 8f;
+        for (var leg = 0; leg < 8; leg++)
+        {
+            var heading = Euler.Yaw(leg * 135f);
+            var direction = Vector3.Transform(Vector3.UnitZ, heading);
+            car.transform.rotation = heading;
+            for (var frame = 0; frame < 60 * 12; frame++)
+            {
+                position += direction * (30f / 60f);
+                car.transform.position = position with { Y = root.ground.HeightAt(position.X, position.Z) };
+                _host.Step();
+                if (frame % 20 != 0) continue;
+                for (var a = 0; a < 8; a++)
+                {
+                    var probe = position + Vector3.Transform(new Vector3(0f, 0f, view), Euler.Yaw(a * 45f));
+                    Assert.True(Platform.Physics.Raycast(probe + new Vector3(0f, 100f, 0f), -Vector3.UnitY, out _, 300f, 1 << GameLayers.Ground),
+                        $"no ground {view} units from the car at {position} (leg {leg})");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void A_stage_loads_in_the_background_in_many_small_steps_and_then_runs()
+    {
+        Start(0);
+        var load = _host.Engine.SceneManager.LoadSceneAsync(StageStart.SceneName(6));
+        var frames = 0;
+        for (; frames < 500 && !load.isDone; frames++) _host.Step();
+
+        Assert.True(load.isDone);
+        Assert.InRange(frames, 10, 499);
+        Assert.Equal(6, GameObject.FindObjectOfType<StageRoot>()!.description.Index);
+        _host.Run(4f);
+        Assert.True(GameObject.FindObjectOfType<BlzGameController>()!.gameStarted);
+    }
+
+    [Fact]
+    public void Laying_sections_far_away_allocates_nothing_once_the_pools_are_full()
+    {
+        var root = Start(0);
+        _host.Step();
+        var grid = root.grid;
+        grid.enabled = false;
+        long allocated = 0;
+        void LayAround(Vector3 at)
+        {
+            grid.CentreOn(at);
+            var more = true;
+            while (more)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                more = grid.LayNext(1);
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                _host.Step();
+            }
+        }
+        for (var i = 0; i < 8; i++) LayAround(new Vector3(i * 400f, 0f, i * 300f));
+
+        allocated = 0;
+        for (var i = 8; i < 20; i++) LayAround(new Vector3(i * 400f, 0f, -i * 300f));
+        Assert.Equal(0, allocated);
+    }
+}
