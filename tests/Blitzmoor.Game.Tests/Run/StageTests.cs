@@ -26,7 +26,7 @@ public sealed class StageTests : IDisposable
         catch (IOException) { }
     }
 
-    public static TheoryData<int> Stages => new() { 0, 1, 6 };
+    public static TheoryData<int> Stages => new() { 0, 1, 2, 3, 6 };
 
     private StageRoot Start(int stage)
     {
