@@ -46,10 +46,10 @@ internal static class CemeteryStage
 
         var obstacles = new[]
         {
-            new ObstacleKind { Name = "Urn", Model = CemeteryModels.Urn, TriggerSize = new(0.6f, 0.9f, 0.6f), Damage = 0.3f, Breaks = true, DebrisColor = new(0.3f, 0.3f, 0.33f, 1f), PerSection = 0.8f, OnRoadPerSection = 0.3f },
-            new ObstacleKind { Name = "Coffin", Model = CemeteryModels.Coffin, TriggerSize = new(0.8f, 0.6f, 2f), Damage = 0.5f, Breaks = true, KillsInstantly = true, DebrisColor = new(0.3f, 0.22f, 0.16f, 1f), OnRoadPerSection = 0.28f },
-            new ObstacleKind { Name = "Wheelbarrow", Model = CemeteryModels.Wheelbarrow, TriggerSize = new(0.9f, 0.9f, 1.6f), Damage = 0.35f, Breaks = true, DebrisColor = new(0.25f, 0.3f, 0.26f, 1f), PerSection = 0.3f, OnRoadPerSection = 0.22f },
-            new ObstacleKind { Name = "DeadTrunk", Model = () => CemeteryModels.DeadTree(1), TriggerSize = new(0.8f, 3f, 0.8f), Damage = 0.7f, KillsInstantly = true, PerSection = 0.9f, OnRoadPerSection = 0.05f, RoadClearance = 2f, Where = (x, z) => Wild(x, z, 1f, 0.3f) },
+            new ObstacleKind { Name = "Urn", Model = CemeteryModels.Urn, TriggerSize = new(0.6f, 0.9f, 0.6f), Damage = 0.3f, Breaks = true, DebrisColor = new(0.3f, 0.3f, 0.33f, 1f), PerSection = 0.8f, OnRoadPerSection = 0.55f },
+            new ObstacleKind { Name = "Coffin", Model = CemeteryModels.Coffin, TriggerSize = new(0.8f, 0.6f, 2f), Damage = 0.5f, Breaks = true, KillsInstantly = true, DebrisColor = new(0.3f, 0.22f, 0.16f, 1f), OnRoadPerSection = 0.5f },
+            new ObstacleKind { Name = "Wheelbarrow", Model = CemeteryModels.Wheelbarrow, TriggerSize = new(0.9f, 0.9f, 1.6f), Damage = 0.35f, Breaks = true, DebrisColor = new(0.25f, 0.3f, 0.26f, 1f), PerSection = 0.3f, OnRoadPerSection = 0.4f },
+            new ObstacleKind { Name = "DeadTrunk", Model = () => CemeteryModels.DeadTree(1), TriggerSize = new(0.8f, 3f, 0.8f), Damage = 0.7f, KillsInstantly = true, PerSection = 0.9f, OnRoadPerSection = 0.1f, RoadClearance = 2f, Where = (x, z) => Wild(x, z, 1f, 0.3f) },
             yard.RoundStone, yard.SquareStone, yard.CrossStone, yard.WoodenCross, yard.Tomb, yard.Angel, yard.Obelisk, yard.Crypt, yard.Chapel, yard.Railing,
         };
         var props = new[]
@@ -75,8 +75,8 @@ internal static class CemeteryStage
                 SunIntensity = 1f,
                 SunAngles = new Vector2(60f, -150f),
                 Ambient = new Color(0.3f, 0.32f, 0.45f, 1f),
-                Fog = new Color(0.1f, 0.12f, 0.18f, 1f),
-                FogStart = 76f,
+                Fog = new Color(0.2f, 0.23f, 0.3f, 1f),
+                FogStart = 74f,
                 FogEnd = 125f,
             },
             Ground = new StageGround { Shape = ground.Shape, Color = ground.ColorAt, CellSize = CemeteryGround.CellSize, SectionSize = CemeteryGround.SectionSize },
@@ -97,7 +97,7 @@ internal static class CemeteryStage
                 Copies = 9,
             },
             PoliceTiers = Police,
-            Police = new PoliceTuning { SpawnDelay = 1.5f, SpawnRate = 3.6f, SpawnReduction = 0.55f, AddedDetectionRange = 0.7f },
+            Police = new PoliceTuning { SpawnDelay = 1.5f, SpawnRate = 3.8f, SpawnReduction = 0.55f, AddedDetectionRange = 0.7f },
             RingPolice = new RingPolice { SpawnRate = 8.5f, SpawnDelay = 12f, SpawnReduction = 0.6f, Distance = new Vector2(40f, 52f) },
         };
     }

@@ -15,7 +15,7 @@ internal sealed class RiverCourse
     public const float WaterLevel = -0.55f;
     public const float BedLevel = -1.1f;
     /// <summary>Across the river from its middle: the flat bed, the foot of the banks, the sand's edge.</summary>
-    public const float BedHalfWidth = 4.5f, BankTop = 9f, SandEdge = 14f;
+    public const float BedHalfWidth = 6f, BankTop = 12f, SandEdge = 18f;
 
     private readonly WorldHash _hash;
 

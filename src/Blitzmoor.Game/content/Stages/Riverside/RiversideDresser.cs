@@ -13,12 +13,12 @@ internal sealed class RiversideDresser
 {
     private const float Step = 8f;
     private const int StepsPerSection = 8;
-    private const float BridgeLength = 30f;
+    private const float BridgeLength = 38f;
 
     public readonly PropKind Water;
     public readonly HazardKind Shallows = new()
     {
-        Name = "Shallows", Size = new(9.6f, 0.9f, 2f * RiverCourse.BedHalfWidth + 1f), SpeedFactor = 0.5f, Level = RiverCourse.BedLevel + 0.15f,
+        Name = "Shallows", Size = new(9.6f, 0.9f, 2f * RiverCourse.BedHalfWidth - 1f), SpeedFactor = 0.6f, Level = RiverCourse.BedLevel + 0.15f,
         Turns = false, DressedPerSection = StepsPerSection,
     };
     public readonly PropKind Glints = Afloat("Glints", RiversideModels.Glints, 0.02f);
@@ -113,11 +113,11 @@ internal sealed class RiversideDresser
             Vector2 Bank(float side, float distance) => new Vector2(x, z) + across * (side * distance);
             void At(PieceKind kind, Vector2 p, float turn, int variant = 0) => d.Place(kind, p.X, p.Y, turn, 1f, variant);
 
-            if (d.Unit(salt) < 0.45f) At(Glints, Bank(1f, (d.Unit(salt + 1) - 0.5f) * 5f), yaw);
-            if (d.Unit(salt + 2) < 0.3f) At(Lilies, Bank(d.Unit(salt + 3) < 0.5f ? 1f : -1f, 3f + d.Unit(salt + 4) * 2f), d.Unit(salt + 5) * 360f);
-            if (d.Unit(salt + 6) < 0.16f) At(Duck, Bank(1f, (d.Unit(salt + 7) - 0.5f) * 5f), d.Unit(salt + 8) * 360f);
+            if (d.Unit(salt) < 0.45f) At(Glints, Bank(1f, (d.Unit(salt + 1) - 0.5f) * 8f), yaw);
+            if (d.Unit(salt + 2) < 0.3f) At(Lilies, Bank(d.Unit(salt + 3) < 0.5f ? 1f : -1f, 3f + d.Unit(salt + 4) * 3f), d.Unit(salt + 5) * 360f);
+            if (d.Unit(salt + 6) < 0.16f) At(Duck, Bank(1f, (d.Unit(salt + 7) - 0.5f) * 7f), d.Unit(salt + 8) * 360f);
             for (var s = -1; s <= 1; s += 2)
-                if (d.Unit(salt + 9 + (s + 1) / 2) < 0.6f) At(Reeds, Bank(s, 6f + d.Unit(salt + 11) * 2f), d.Unit(salt + 12) * 360f, i % 2);
+                if (d.Unit(salt + 9 + (s + 1) / 2) < 0.6f) At(Reeds, Bank(s, 8f + d.Unit(salt + 11) * 2.5f), d.Unit(salt + 12) * 360f, i % 2);
 
             var side = d.Unit(salt + 13) < 0.5f ? 1f : -1f;
             if (i == pierAt)
@@ -126,27 +126,27 @@ internal sealed class RiversideDresser
                 continue;
             }
             var ashore = d.Unit(salt + 14);
-            if (ashore < 0.12f && boats < 2) { At(boats % 2 == 0 ? Rowboat : RedRowboat, Bank(side, 11f + d.Unit(salt + 15) * 1.5f), yaw + 90f); boats++; }
-            else if (ashore < 0.2f) At(_canoe, Bank(side, 10.5f), yaw + 90f + (d.Unit(salt + 15) - 0.5f) * 30f);
-            else if (ashore < 0.28f) At(_crates, Bank(side, 11f), d.Unit(salt + 15) * 360f);
-            else if (ashore < 0.36f) At(_driftwood, Bank(side, 9.5f + d.Unit(salt + 15) * 2f), d.Unit(salt + 16) * 360f);
-            else if (ashore < 0.41f) At(Lifebuoy, Bank(side, 12.5f), yaw);
-            if (herons < Heron.DressedPerSection && d.Unit(salt + 17) < 0.1f) { At(Heron, Bank(-side, 6.5f), d.Unit(salt + 18) * 360f); herons++; }
+            if (ashore < 0.12f && boats < 2) { At(boats % 2 == 0 ? Rowboat : RedRowboat, Bank(side, 14.5f + d.Unit(salt + 15) * 1.5f), yaw + 90f); boats++; }
+            else if (ashore < 0.2f) At(_canoe, Bank(side, 14f), yaw + 90f + (d.Unit(salt + 15) - 0.5f) * 30f);
+            else if (ashore < 0.28f) At(_crates, Bank(side, 15f), d.Unit(salt + 15) * 360f);
+            else if (ashore < 0.36f) At(_driftwood, Bank(side, 13f + d.Unit(salt + 15) * 2f), d.Unit(salt + 16) * 360f);
+            else if (ashore < 0.41f) At(Lifebuoy, Bank(side, 16.5f), yaw);
+            if (herons < Heron.DressedPerSection && d.Unit(salt + 17) < 0.1f) { At(Heron, Bank(-side, 9f), d.Unit(salt + 18) * 360f); herons++; }
         }
     }
 
     /// <summary>A pier out from the bank with bollards on it and a boat tied alongside; sometimes its boathouse behind.</summary>
     private void Moorings(SectionDresser d, float x, float z, Vector2 across, float side, float riverYaw, int salt)
     {
-        var root = new Vector2(x, z) + across * (side * 12.5f);
+        var root = new Vector2(x, z) + across * (side * 15.5f);
         var facing = riverYaw + (side > 0f ? 180f : 0f);
         d.Place(Pier, root.X, root.Y, facing);
         var along = -across * side;
         var alongRiver = new Vector2(across.Y, -across.X);
-        var end = root + along * 9f;
+        var end = root + along * 12.2f;
         d.Place(Bollard, end.X + alongRiver.X * 1.1f, end.Y + alongRiver.Y * 1.1f, 0f);
         d.Place(Bollard, end.X - alongRiver.X * 1.1f, end.Y - alongRiver.Y * 1.1f, 0f);
-        var boat = root + along * 6.5f + alongRiver * 3f;
+        var boat = root + along * 10f + alongRiver * 3f;
         d.Place(MooredBoat, boat.X, boat.Y, facing + 90f);
         if (d.Unit(salt + 19) < 0.4f)
         {

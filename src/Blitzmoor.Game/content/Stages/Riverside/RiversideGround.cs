@@ -9,16 +9,15 @@ namespace Blitzmoor.Content;
 /// </summary>
 internal sealed class RiversideGround
 {
-    /// <summary>Finer cells than inland stages, so the banks curve with the river rather than step.</summary>
-    public const float CellSize = 4f;
+    public const float CellSize = 8f;
     public const float SectionSize = 64f;
 
     private static readonly Color WetSand = new(0.86f, 0.8f, 0.6f, 1f);
     private static readonly Color Sand = new(0.96f, 0.89f, 0.68f, 1f);
-    private static readonly Color Meadow = new(0.82f, 0.88f, 0.58f, 1f);
-    private static readonly Color Hay = new(0.9f, 0.88f, 0.6f, 1f);
-    private static readonly Color Clover = new(0.78f, 0.87f, 0.56f, 1f);
-    private static readonly Color Verge = new(0.86f, 0.86f, 0.62f, 1f);
+    private static readonly Color Meadow = new(0.72f, 0.88f, 0.52f, 1f);
+    private static readonly Color Hay = new(0.84f, 0.87f, 0.56f, 1f);
+    private static readonly Color Clover = new(0.66f, 0.86f, 0.5f, 1f);
+    private static readonly Color Verge = new(0.8f, 0.86f, 0.6f, 1f);
 
     private readonly RoadLattice _roads;
     private readonly RiverCourse _river;

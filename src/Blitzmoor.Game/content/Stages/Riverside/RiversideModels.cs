@@ -71,14 +71,14 @@ internal static class RiversideModels
         return b.Build("BridgeSides");
     }
 
-    /// <summary>A jetty of planks on posts, running out along +z from the bank, its top at 0.3.</summary>
+    /// <summary>A jetty of planks on posts, running 13 units out along +z from the bank, its top at 0.3.</summary>
     public static Mesh Pier()
     {
-        var b = new MeshBuilder().Box(new Vector3(0f, 0.22f, 5f), new Vector3(2.8f, 0.16f, 10f), Planks);
-        for (var i = 0; i < 6; i++) b.Box(new Vector3(0f, 0.305f, 0.8f + i * 1.7f), new Vector3(2.76f, 0.01f, 0.08f), DarkWood);
-        for (var i = 0; i < 3; i++)
+        var b = new MeshBuilder().Box(new Vector3(0f, 0.22f, 6.5f), new Vector3(2.8f, 0.16f, 13f), Planks);
+        for (var i = 0; i < 8; i++) b.Box(new Vector3(0f, 0.305f, 0.8f + i * 1.7f), new Vector3(2.76f, 0.01f, 0.08f), DarkWood);
+        for (var i = 0; i < 4; i++)
         for (var s = -1; s <= 1; s += 2)
-            b.Box(new Vector3(s * 1.3f, -0.5f, 1.5f + i * 3.8f), new Vector3(0.22f, 1.5f, 0.22f), DarkWood);
+            b.Box(new Vector3(s * 1.3f, -0.5f, 1.5f + i * 3.7f), new Vector3(0.22f, 1.5f, 0.22f), DarkWood);
         return b.Build("Pier");
     }
 

@@ -40,18 +40,18 @@ internal static class RiversideStage
         };
         var river = new RiverCourse(seed);
         var ground = new RiversideGround(roads, river, seed);
-        var crates = new ObstacleKind { Name = "FishCrates", Model = RiversideModels.FishCrates, TriggerSize = new(1.1f, 0.9f, 0.8f), Damage = 0.3f, Breaks = true, DebrisColor = new(0.35f, 0.5f, 0.65f, 1f), OnRoadPerSection = 0.3f, DressedPerSection = 2 };
-        var driftwood = new ObstacleKind { Name = "Driftwood", Model = RiversideModels.Driftwood, TriggerSize = new(2.2f, 0.5f, 0.5f), Damage = 0.25f, Breaks = true, DebrisColor = new(0.62f, 0.56f, 0.48f, 1f), PerSection = 0.6f, OnRoadPerSection = 0.3f, DressedPerSection = 3 };
-        var canoe = new ObstacleKind { Name = "Canoe", Model = RiversideModels.Canoe, TriggerSize = new(0.8f, 0.5f, 4f), Damage = 0.45f, Breaks = true, KillsInstantly = true, DebrisColor = new(0.72f, 0.36f, 0.22f, 1f), OnRoadPerSection = 0.15f, DressedPerSection = 2 };
+        var crates = new ObstacleKind { Name = "FishCrates", Model = RiversideModels.FishCrates, TriggerSize = new(1.1f, 0.9f, 0.8f), Damage = 0.3f, Breaks = true, DebrisColor = new(0.35f, 0.5f, 0.65f, 1f), OnRoadPerSection = 0.45f, DressedPerSection = 2 };
+        var driftwood = new ObstacleKind { Name = "Driftwood", Model = RiversideModels.Driftwood, TriggerSize = new(2.2f, 0.5f, 0.5f), Damage = 0.25f, Breaks = true, DebrisColor = new(0.62f, 0.56f, 0.48f, 1f), PerSection = 0.6f, OnRoadPerSection = 0.45f, DressedPerSection = 3 };
+        var canoe = new ObstacleKind { Name = "Canoe", Model = RiversideModels.Canoe, TriggerSize = new(0.8f, 0.5f, 4f), Damage = 0.45f, Breaks = true, KillsInstantly = true, DebrisColor = new(0.72f, 0.36f, 0.22f, 1f), OnRoadPerSection = 0.3f, DressedPerSection = 2 };
         var banks = new RiversideDresser(roads, river, crates, driftwood, canoe);
         float Land(float x, float z) => river.Distance(x, z) > RiverCourse.SandEdge + 2f ? 1f : 0f;
-        float NearWater(float x, float z) => river.Distance(x, z) is > 11f and < 26f ? 1f : 0f;
+        float NearWater(float x, float z) => river.Distance(x, z) is > 15f and < 30f ? 1f : 0f;
 
         var obstacles = new[]
         {
             crates, driftwood, canoe,
             new ObstacleKind { Name = "Boulder", Model = () => ObstacleModels.Rock(new Color(0.6f, 0.58f, 0.54f, 1f)), TriggerSize = new(2.1f, 1.6f, 1.8f), Damage = 0.7f, KillsInstantly = true, PerSection = 0.7f, RoadClearance = 2.5f, Where = Land },
-            new ObstacleKind { Name = "BoatTrailer", Model = RiversideModels.BoatTrailer, TriggerSize = new(1.8f, 1.3f, 4.6f), Damage = 0.8f, KillsInstantly = true, RandomTurn = 0f, PerSection = 0.2f, OnRoadPerSection = 0.12f, Where = Land },
+            new ObstacleKind { Name = "BoatTrailer", Model = RiversideModels.BoatTrailer, TriggerSize = new(1.8f, 1.3f, 4.6f), Damage = 0.8f, KillsInstantly = true, RandomTurn = 0f, PerSection = 0.2f, OnRoadPerSection = 0.16f, Where = Land },
             banks.Bollard, banks.Rowboat, banks.RedRowboat, banks.MooredBoat, banks.Boathouse, banks.Lifebuoy,
         };
         var props = new[]
@@ -71,10 +71,10 @@ internal static class RiversideStage
             Look = new StageLook
             {
                 Sky = new Color(0.98f, 0.82f, 0.62f, 1f),
-                Sun = new Color(1f, 0.86f, 0.64f, 1f),
+                Sun = new Color(1f, 0.9f, 0.7f, 1f),
                 SunIntensity = 1f,
                 SunAngles = new Vector2(32f, 70f),
-                Ambient = new Color(0.62f, 0.6f, 0.64f, 1f),
+                Ambient = new Color(0.6f, 0.62f, 0.66f, 1f),
                 Fog = new Color(0.98f, 0.86f, 0.68f, 1f),
                 FogStart = 84f,
                 FogEnd = 160f,
@@ -100,7 +100,7 @@ internal static class RiversideStage
             },
             PoliceTiers = Police,
             Police = new PoliceTuning { SpawnDelay = 1.5f, SpawnRate = 3.5f, SpawnReduction = 0.55f, AddedDetectionRange = 0.75f },
-            RingPolice = new RingPolice { SpawnRate = 9.5f, SpawnDelay = 13f, SpawnReduction = 0.6f, Distance = new Vector2(40f, 52f) },
+            RingPolice = new RingPolice { SpawnRate = 11f, SpawnDelay = 14f, SpawnReduction = 0.6f, Distance = new Vector2(40f, 52f) },
             PointPolice = new PointPolice { SpawnRate = 12f, SpawnDelay = 9f, Ahead = new[] { 60f, 85f, 110f }, Side = 6f },
         };
     }
