@@ -24,7 +24,7 @@ internal sealed class CemeteryDresser
     public readonly ObstacleKind Tomb = new()
     {
         Name = "Tomb", Model = CemeteryModels.Tomb, TriggerSize = new(1.5f, 1.1f, 2.5f), Damage = 0.7f, KillsInstantly = true,
-        RandomTurn = 0f, PerSection = 0.3f, OnRoadPerSection = 0.14f, RoadClearance = 2f, DressedPerSection = 3,
+        RandomTurn = 0f, PerSection = 0.3f, OnRoadPerSection = 0.24f, RoadClearance = 2f, DressedPerSection = 3,
     };
     public readonly ObstacleKind Angel = new()
     {

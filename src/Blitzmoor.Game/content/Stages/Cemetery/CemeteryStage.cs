@@ -49,7 +49,7 @@ internal static class CemeteryStage
             new ObstacleKind { Name = "Urn", Model = CemeteryModels.Urn, TriggerSize = new(0.6f, 0.9f, 0.6f), Damage = 0.3f, Breaks = true, DebrisColor = new(0.3f, 0.3f, 0.33f, 1f), PerSection = 0.8f, OnRoadPerSection = 0.55f },
             new ObstacleKind { Name = "Coffin", Model = CemeteryModels.Coffin, TriggerSize = new(0.8f, 0.6f, 2f), Damage = 0.5f, Breaks = true, KillsInstantly = true, DebrisColor = new(0.3f, 0.22f, 0.16f, 1f), OnRoadPerSection = 0.5f },
             new ObstacleKind { Name = "Wheelbarrow", Model = CemeteryModels.Wheelbarrow, TriggerSize = new(0.9f, 0.9f, 1.6f), Damage = 0.35f, Breaks = true, DebrisColor = new(0.25f, 0.3f, 0.26f, 1f), PerSection = 0.3f, OnRoadPerSection = 0.4f },
-            new ObstacleKind { Name = "DeadTrunk", Model = () => CemeteryModels.DeadTree(1), TriggerSize = new(0.8f, 3f, 0.8f), Damage = 0.7f, KillsInstantly = true, PerSection = 0.9f, OnRoadPerSection = 0.1f, RoadClearance = 2f, Where = (x, z) => Wild(x, z, 1f, 0.3f) },
+            new ObstacleKind { Name = "DeadTrunk", Model = () => CemeteryModels.DeadTree(1), TriggerSize = new(0.8f, 3f, 0.8f), Damage = 0.7f, KillsInstantly = true, PerSection = 0.9f, OnRoadPerSection = 0.16f, RoadClearance = 2f, Where = (x, z) => Wild(x, z, 1f, 0.3f) },
             yard.RoundStone, yard.SquareStone, yard.CrossStone, yard.WoodenCross, yard.Tomb, yard.Angel, yard.Obelisk, yard.Crypt, yard.Chapel, yard.Railing,
         };
         var props = new[]
