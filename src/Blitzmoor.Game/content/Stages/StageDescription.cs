@@ -104,6 +104,8 @@ internal sealed class PickupTuning
     public float CashRate = 3f, CashDelay = 1f, CashReduction = 0.1f;
     public float RepairRate = 10f, RepairDelay = 5f, RepairReduction = 0.5f;
     public int CopiesPerKind = 30;
+    /// <summary>Pickups nobody takes may lie this long before the player has left them behind; a kind gets copies for as many as its group places meanwhile, at least <see cref="CopiesPerKind"/>.</summary>
+    public float LingerSeconds = 240f;
 }
 
 /// <summary>Police from a ring round the player, strongest tier unlocked first as the wanted level rises.</summary>
