@@ -1,3 +1,4 @@
+using Assets.Tarvex.Core.Pooling;
 using Assets.Tarvex.Core.Managers;
 using Blitzmoor.Platform;
 
@@ -11,6 +12,7 @@ namespace Blitzmoor.App;
 internal sealed class ChaseProbe : IRunProbe
 {
     private readonly int _police;
+    private readonly bool _keepAlive;
     private readonly Dictionary<BlzCar, (bool active, bool alive)> _cars = new();
     private readonly Dictionary<BlzItem, bool> _items = new();
     private BlzGameController? _controller;
@@ -19,7 +21,11 @@ internal sealed class ChaseProbe : IRunProbe
     private float _multiplier = 1f;
     private bool _gameOverScreen;
 
-    public ChaseProbe(int police) => _police = police;
+    public ChaseProbe(int police, bool keepAlive)
+    {
+        _police = police;
+        _keepAlive = keepAlive;
+    }
 
     public void AfterFrame(HeadlessHost host)
     {
@@ -27,7 +33,7 @@ internal sealed class ChaseProbe : IRunProbe
         {
             _controller = GameObject.FindObjectOfType<BlzGameController>();
             if (_controller is null) return;
-            if (_police > 0) _controller.gameObject.AddComponent<PoliceStress>().police = _police;
+            if (_police > 0 || _keepAlive) PoliceStress.Install(_controller, _police);
         }
         WatchPolice();
         WatchPickups();
@@ -81,6 +87,7 @@ internal sealed class ChaseProbe : IRunProbe
         report.Add("policeActive", active);
         report.Add("policePeak", _peakPolice);
         report.Add("policeKilled", _killed);
+        report.Add("poolCopiesMadeInPlay", ObjectPooler.Instance.IsAlive() ? ObjectPooler.Instance.CopiesMadeInPlay : null);
         report.Add("pickupsTaken", _pickups);
         report.Add("cashPicked", _cash);
         report.Add("gameOver", _gameOverScreen);

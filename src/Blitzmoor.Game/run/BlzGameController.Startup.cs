@@ -143,5 +143,12 @@ public sealed partial class BlzGameController
         if (gameCanvas.IsAlive()) gameCanvas.gameObject.SetActive(true);
         if (scorePerSecond >= 1) InvokeRepeating(nameof(ScorePerSecond), ScorePerSecond, startDelay, 1f);
         _wantedLevelProp.UpdateProperty(WantedLevelTexts.For(1), false);
+        PrepareWantedLevels();
+    }
+
+    /// <summary>The texts of the levels to come, made now, so a rise of the wanted level in the chase makes none.</summary>
+    private void PrepareWantedLevels()
+    {
+        for (var level = 2; level <= maxDifficulty + 2; level++) _wantedLevelProp.Prepare(WantedLevelTexts.For(level), false);
     }
 }

@@ -41,6 +41,25 @@ public sealed partial class ItemSpawnInArea : Component
         rcHit?.Dispose();
     }
 
+    /// <summary>
+    /// How many copies of <paramref name="template"/> the groups can place within <paramref name="seconds"/> at their
+    /// quickest, once the wanted level has risen <paramref name="difficultySteps"/> times: what a pool needs for
+    /// pickups that linger that long untaken.
+    /// </summary>
+    public int MostPlacedWithin(Transform template, float seconds, int difficultySteps)
+    {
+        var perSecond = 0f;
+        foreach (var group in spawnGroups)
+        {
+            var shown = 0;
+            foreach (var t in group.spawnObjects) if (t == template) shown++;
+            if (shown == 0) continue;
+            var quickest = MathF.Max(Time.fixedDeltaTime, group.spawnRate - difficultySteps * group.spawnReduction);
+            perSecond += shown / (group.spawnObjects.Length * quickest);
+        }
+        return (int)MathF.Ceiling(perSecond * seconds);
+    }
+
     public void ReduceSpawnRate()
     {
         foreach (var group in spawnGroups) group.spawnRate -= group.spawnReduction;

@@ -27,7 +27,7 @@ public sealed class StageTests : IDisposable
         catch (IOException) { }
     }
 
-    public static TheoryData<int> Stages => new() { 0, 1, 6 };
+    public static TheoryData<int> Stages => new() { 0, 1, 2, 3, 6 };
 
     private StageRoot Start(int stage)
     {
@@ -74,7 +74,7 @@ public sealed class StageTests : IDisposable
             var z = Rand.Range(-reach, reach);
             Assert.True(Platform.Physics.Raycast(new Vector3(x, 100f, z), -Vector3.UnitY, out var hit, 200f, 1 << GameLayers.Ground), $"no ground at {x}, {z}");
             var surface = root.ground.HeightAt(x, z);
-            if (hit.collider!.GetComponent<MeshRenderer>()!.mesh!.name.Contains("_Ground_")) Assert.Equal(surface, hit.point.Y, 2);
+            if (hit.collider!.GetComponent<MeshRenderer>()!.mesh!.name.Contains("_Ground_")) Assert.InRange(hit.point.Y, surface - 0.005f, surface + 0.005f);
             else Assert.True(hit.point.Y >= surface - 0.4f, "a ground piece lies under the ground");
         }
     }

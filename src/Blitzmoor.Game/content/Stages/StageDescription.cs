@@ -25,6 +25,8 @@ internal sealed class StageDescription
     public PropKind[] Props = Array.Empty<PropKind>();
     public AnimalKind[] Animals = Array.Empty<AnimalKind>();
     public GroundPieceKind[] GroundPieces = Array.Empty<GroundPieceKind>();
+    /// <summary>Hard going (shallow water, mud) the stage's dressing lays where its ground shows it.</summary>
+    public HazardKind[] Hazards = Array.Empty<HazardKind>();
     /// <summary>The stage's own arrangements, section by section (farmsteads, ramps, road works), on top of the scattering.</summary>
     public Action<SectionDresser>? Dress;
     public TrafficPlan? Traffic;
@@ -102,6 +104,8 @@ internal sealed class PickupTuning
     public float CashRate = 3f, CashDelay = 1f, CashReduction = 0.1f;
     public float RepairRate = 10f, RepairDelay = 5f, RepairReduction = 0.5f;
     public int CopiesPerKind = 30;
+    /// <summary>Pickups nobody takes may lie this long before the player has left them behind; a kind gets copies for as many as its group places meanwhile, at least <see cref="CopiesPerKind"/>.</summary>
+    public float LingerSeconds = 240f;
 }
 
 /// <summary>Police from a ring round the player, strongest tier unlocked first as the wanted level rises.</summary>
