@@ -3,6 +3,7 @@ using Assets.Tarvex.Core.Gameplay;
 using Assets.Tarvex.Core.Managers;
 using Blitzmoor.Content;
 using Blitzmoor.Platform;
+using Blitzmoor.Testing;
 
 namespace Blitzmoor.Game.Tests.Run;
 
@@ -156,9 +157,9 @@ public sealed class StageTests : IDisposable
             var more = true;
             while (more)
             {
-                var before = GC.GetAllocatedBytesForCurrentThread();
+                var before = ThreadAllocations.Begin();
                 more = grid.LayNext(1);
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                allocated += ThreadAllocations.Since(before);
                 _host.Step();
             }
         }
