@@ -42,6 +42,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         foreach (ref readonly var draw in _queue.Meshes)
             DrawMesh(draw.Mesh, draw.World, draw.Color, draw.Unlit, draw.Emission);
+        OccludedSilhouettes.Draw(_queue.SeenThrough, _shader, _meshes);
         _particles.Draw(_queue.ParticleSystems, view, projection);
         RL.EndMode3D();
     }

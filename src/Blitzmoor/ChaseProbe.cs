@@ -20,6 +20,7 @@ internal sealed class ChaseProbe : IRunProbe
     private int _scoreAtDeath;
     private float _multiplier = 1f;
     private bool _gameOverScreen;
+    private int? _finalScore;
 
     public ChaseProbe(int police, bool keepAlive)
     {
@@ -33,6 +34,9 @@ internal sealed class ChaseProbe : IRunProbe
         {
             _controller = GameObject.FindObjectOfType<BlzGameController>();
             if (_controller is null) return;
+            // A run begun again (retry) reports its own ending; one left for the menu keeps what it showed.
+            _gameOverScreen = false;
+            _finalScore = null;
             if (_police > 0 || _keepAlive) PoliceStress.Install(_controller, _police);
         }
         WatchPolice();
@@ -73,8 +77,12 @@ internal sealed class ChaseProbe : IRunProbe
     private void WatchScore()
     {
         var controller = _controller!;
-        _gameOverScreen = controller.gameOverCanvas.IsAlive() && controller.gameOverCanvas.gameObject.activeSelf;
-        if (_gameOverScreen) return;
+        if (controller.gameOverCanvas.IsAlive() && controller.gameOverCanvas.gameObject.activeSelf)
+        {
+            _gameOverScreen = true;
+            _finalScore = controller.score;
+            return;
+        }
         _scoreAtDeath = controller.score;
         _multiplier = controller.scoreMultiplier;
     }
@@ -93,7 +101,7 @@ internal sealed class ChaseProbe : IRunProbe
         report.Add("gameOver", _gameOverScreen);
         report.Add("scoreAtDeath", _scoreAtDeath);
         report.Add("multiplierAtDeath", Math.Round((double)_multiplier, 4));
-        report.Add("finalScore", _gameOverScreen ? _controller!.score : null);
+        report.Add("finalScore", _finalScore);
         report.Add("cash", DataManager.Instance.IsAlive() ? DataManager.Instance.Cash : null);
         report.Add("analyticsEvents", string.Join(",", AnalyticsEvents()));
     }

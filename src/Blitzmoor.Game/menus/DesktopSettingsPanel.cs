@@ -264,7 +264,7 @@ public sealed partial class DesktopSettingsPanel : Component
     {
         var canvas = _view!.Root.GetComponentInParent<Canvas>();
         if (canvas is null) return InterfaceScale.wanted;
-        return InterfaceScale.For(canvas.contentSize, canvas.ScaleFor(Screen.width, Screen.height), Screen.width, Screen.height);
+        return InterfaceScale.For(canvas.contentSize, canvas.FittedScaleFor(Screen.width, Screen.height), Screen.width, Screen.height);
     }
 
     /// <summary>The text of <paramref name="key"/> as it is shown.</summary>

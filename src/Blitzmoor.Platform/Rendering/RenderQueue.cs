@@ -30,10 +30,13 @@ public readonly struct MeshDraw
 public sealed class RenderQueue
 {
     private readonly List<MeshDraw> _meshes = new(256);
+    private readonly List<MeshDraw> _seenThrough = new(16);
     private readonly List<ParticleSystem> _particleSystems = new(16);
     private ViewVolume _view;
 
     public ReadOnlySpan<MeshDraw> Meshes => CollectionsMarshal.AsSpan(_meshes);
+    /// <summary>The draws of <see cref="Meshes"/> whose renderers are <see cref="MeshRenderer.seenThroughOccluders"/>, again.</summary>
+    public ReadOnlySpan<MeshDraw> SeenThrough => CollectionsMarshal.AsSpan(_seenThrough);
     public ReadOnlySpan<ParticleSystem> ParticleSystems => CollectionsMarshal.AsSpan(_particleSystems);
 
     /// <summary>The first enabled camera tagged "MainCamera" on an active object; null draws only the background.</summary>
@@ -43,6 +46,7 @@ public sealed class RenderQueue
     public void Extract(SceneManager scenes)
     {
         _meshes.Clear();
+        _seenThrough.Clear();
         _particleSystems.Clear();
         Camera = Camera.main;
         Light = null;
@@ -59,6 +63,7 @@ public sealed class RenderQueue
     public void Extract(Scene scene, Camera camera, float aspect)
     {
         _meshes.Clear();
+        _seenThrough.Clear();
         _particleSystems.Clear();
         Camera = camera;
         Light = null;
@@ -86,7 +91,10 @@ public sealed class RenderQueue
                     if (renderer.mesh is { } mesh && renderer.DrawMaterial is { } material)
                     {
                         var world = go.transform.localToWorldMatrix;
-                        if (_view.Sees(mesh, world)) _meshes.Add(new MeshDraw(mesh, world, material.color, material.Unlit, material.emission));
+                        if (!_view.Sees(mesh, world)) break;
+                        var draw = new MeshDraw(mesh, world, material.color, material.Unlit, material.emission);
+                        _meshes.Add(draw);
+                        if (renderer.seenThroughOccluders) _seenThrough.Add(draw);
                     }
                     break;
                 case ParticleSystem particles:

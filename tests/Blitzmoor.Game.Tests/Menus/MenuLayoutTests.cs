@@ -75,11 +75,84 @@ public sealed class MenuLayoutTests
     }
 
     /// <summary>A panel's background may reach into the margin; what is read or pressed may not.</summary>
-    private static void AssertTextAndButtonsInsideSafeArea(Transform panel, int width, int height)
+    /// <summary>What lies in a scroll view's content may scroll past its edges (<paramref name="skipScrolled"/>); the view itself may not.</summary>
+    private static void AssertTextAndButtonsInsideSafeArea(Transform panel, int width, int height, bool skipScrolled = false)
     {
         foreach (var label in panel.GetComponentsInChildren<TextGraphic>())
-            AssertInsideSafeArea(RectOf(label), width, height, label.gameObject.name);
+            if (!skipScrolled || !InsideScrolledContent(label)) AssertInsideSafeArea(RectOf(label), width, height, $"{panel.gameObject.name}: {label.transform.parent?.gameObject.name}/{label.gameObject.name}");
         foreach (var button in panel.GetComponentsInChildren<Button>())
-            AssertInsideSafeArea(RectOf(button), width, height, button.gameObject.name);
+            if (!skipScrolled || !InsideScrolledContent(button)) AssertInsideSafeArea(RectOf(button), width, height, $"{panel.gameObject.name}: {button.gameObject.name}");
+        foreach (var view in panel.GetComponentsInChildren<ScrollRect>())
+            AssertInsideSafeArea(RectOf(view), width, height, view.gameObject.name);
+    }
+
+    [Theory]
+    [InlineData(1000, 1000)]
+    [InlineData(800, 600)]
+    [InlineData(720, 1280)]
+    [InlineData(1280, 720)]
+    public void In_square_and_tall_windows_every_panel_keeps_its_text_and_buttons_inside_the_safe_area(int width, int height)
+    {
+        using var flow = new FlowHost();
+        Screen.SetSize(width, height);
+        flow.Open("MainMenu");
+        var menu = MainMenuManager.Find()!;
+        foreach (var panel in new[] { menu.playMenuCanvas, menu.garageMenuCanvas, menu.cashMenuCanvas!, menu.settingsMenuCanvas })
+        {
+            menu.OpenPanel(panel);
+            flow.Host.Step(30);
+            AssertTextAndButtonsInsideSafeArea(panel, width, height, skipScrolled: true);
+            menu.OpenPanel(menu.menuCanvas);
+            flow.Host.Step(30);
+        }
+        menu.OpenPanel(menu.settingsMenuCanvas);
+        menu.OpenDisplaySettings();
+        flow.Host.Step(30);
+        AssertTextAndButtonsInsideSafeArea(menu.DisplaySettings!.View.Root.transform, width, height);
+    }
+
+    public static TheoryData<SystemLanguage> Languages()
+    {
+        var data = new TheoryData<SystemLanguage>();
+        foreach (var language in MenuLanguages.Offered()) data.Add(language);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void At_1280x720_no_text_of_any_panel_is_drawn_smaller_than_18_pixels(SystemLanguage language)
+    {
+        using var flow = new FlowHost();
+        Screen.SetSize(1280, 720);
+        flow.Open("MainMenu");
+        var menu = MainMenuManager.Find()!;
+        menu.SetLang(language);
+        flow.Host.Step(5);
+        foreach (var panel in new[] { menu.menuCanvas, menu.playMenuCanvas, menu.garageMenuCanvas, menu.cashMenuCanvas!, menu.settingsMenuCanvas })
+        {
+            menu.OpenPanel(panel);
+            flow.Host.Step(30);
+            AssertNoSmallText(panel);
+        }
+        menu.OpenDisplaySettings();
+        flow.Host.Step(30);
+        AssertNoSmallText(menu.DisplaySettings!.View.Root.transform);
+    }
+
+    private static void AssertNoSmallText(Transform panel)
+    {
+        foreach (var label in panel.GetComponentsInChildren<TextGraphic>())
+        {
+            if (string.IsNullOrWhiteSpace(label.text)) continue;
+            var pixels = label.fontSize * label.GetComponentInParent<Canvas>()!.ScaleWithInterfaceFor(1280, 720);
+            Assert.True(pixels >= 18f - 0.01f, $"{panel.gameObject.name}: '{label.text}' is {pixels:0.#} px");
+        }
+    }
+
+    private static bool InsideScrolledContent(Component c)
+    {
+        for (var t = c.transform.parent; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<ScrollRect>() is not null) return true;
+        return false;
     }
 }

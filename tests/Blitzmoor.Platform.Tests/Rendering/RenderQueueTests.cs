@@ -126,4 +126,29 @@ public sealed class RenderQueueTests : IDisposable
 
         Assert.Equal(3, _queue.Meshes.Length);
     }
+
+    [Fact]
+    public void Renderers_seen_through_occluders_are_drawn_and_listed_again_only_while_in_view()
+    {
+        var camera = new GameObject("camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.orthographicSize = 5f;
+        camera.transform.position = new Vector3(0f, 0f, -10f);
+        var car = Renderer("car");
+        car.seenThroughOccluders = true;
+        car.materials[0].emission = Color.Red;
+        var gone = Renderer("car beyond the side");
+        gone.seenThroughOccluders = true;
+        gone.transform.position = new Vector3(5f * camera.aspect + 2f, 0f, 0f);
+        Renderer("tree");
+
+        Extract();
+
+        Assert.Equal(2, _queue.Meshes.Length);
+        var seen = Assert.Single(_queue.SeenThrough.ToArray());
+        Assert.Same(car.mesh, seen.Mesh);
+        Assert.Equal(Color.Red, seen.Emission);
+        car.seenThroughOccluders = false;
+        Extract();
+        Assert.Empty(_queue.SeenThrough.ToArray());
+    }
 }

@@ -49,6 +49,7 @@ public sealed class PlayerCarCatalogue
             paints[i] = new Material[entry.Paints.Length];
             for (var j = 0; j < entry.Paints.Length; j++) paints[i][j] = materials[entry.Paints[j]];
             var template = CarModel.Build("Car_" + entry.Name, entry.Shape, paints[i][0]);
+            CarModel.KeepInSight(template);
             cars[i] = template.GetComponent<BlzCar>()!;
             entry.Tune(cars[i]);
         }

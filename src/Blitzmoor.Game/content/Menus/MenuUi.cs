@@ -22,6 +22,20 @@ public static class MenuUi
     public const float SafeMargin = 0.04f;
 
     /// <summary>
+    /// Anchors <paramref name="go"/> at <paramref name="corner"/> of the safe area rather than of the window
+    /// (a corner or an edge's middle, as anchor coordinates), <paramref name="offset"/> further in, so it keeps
+    /// clear of the edges in windows of every shape.
+    /// </summary>
+    public static void PinInsideSafeArea(GameObject go, Vector2 corner, Vector2 offset)
+    {
+        var rect = go.GetComponent<RectTransform>()!;
+        var inset = new Vector2(corner.X - 0.5f, corner.Y - 0.5f) * (1f - 2f * SafeMargin) + new Vector2(0.5f);
+        rect.anchorMin = rect.anchorMax = inset;
+        rect.pivot = corner;
+        rect.anchoredPosition = offset;
+    }
+
+    /// <summary>
     /// Tells the interface scale how much room <paramref name="size"/> of content needs on <paramref name="canvas"/>,
     /// the safe area around it included, so a larger interface never pushes it past the window's edges.
     /// </summary>
