@@ -2,6 +2,7 @@ using System.Numerics;
 using Assets.Tarvex.Core.Pooling;
 using Blitzmoor.App;
 using Blitzmoor.Platform;
+using Blitzmoor.Testing;
 
 namespace Blitzmoor.Game.Tests.Run;
 
@@ -60,9 +61,9 @@ public sealed class ChaseAllocationTests : IDisposable
         Weave(1);
         _wrecks = 0;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Begin();
         Weave(60 * 60);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = ThreadAllocations.Since(before);
 
         Assert.Equal(0, allocated);
         Assert.Equal(0, ObjectPooler.Instance.CopiesMadeInPlay);

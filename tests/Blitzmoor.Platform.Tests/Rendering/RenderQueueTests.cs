@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blitzmoor.Platform;
+using Blitzmoor.Testing;
 
 namespace Blitzmoor.Platform.Tests.Rendering;
 
@@ -96,13 +97,13 @@ public sealed class RenderQueueTests : IDisposable
         _host.Step(120);
         Extract();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Begin();
         for (var i = 0; i < 60; i++)
         {
             _host.Step();
             Extract();
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
         Assert.NotEmpty(_queue.ParticleSystems.ToArray());
     }
 

@@ -25,6 +25,8 @@ internal sealed class StageDescription
     public PropKind[] Props = Array.Empty<PropKind>();
     public AnimalKind[] Animals = Array.Empty<AnimalKind>();
     public GroundPieceKind[] GroundPieces = Array.Empty<GroundPieceKind>();
+    /// <summary>Hard going (shallow water, mud) the stage's dressing lays where its ground shows it.</summary>
+    public HazardKind[] Hazards = Array.Empty<HazardKind>();
     /// <summary>The stage's own arrangements, section by section (farmsteads, ramps, road works), on top of the scattering.</summary>
     public Action<SectionDresser>? Dress;
     public TrafficPlan? Traffic;

@@ -24,6 +24,10 @@ internal abstract class PieceKind
     public float Sink = 0.05f;
     /// <summary>The most a stage's own dressing places in one section (the scattering's share is counted from <see cref="PerSection"/>).</summary>
     public int DressedPerSection;
+    /// <summary>A world height the piece stands at whatever the ground does there (a water surface, things afloat); on the ground when missing.</summary>
+    public float? Level;
+    /// <summary>Parts that give off their own light (lit windows, lanterns), drawn unlit over the model; none when missing.</summary>
+    public Func<Mesh>? Glow;
 
     internal abstract GameObject BuildTemplate(StageAssets assets);
 
@@ -34,6 +38,12 @@ internal abstract class PieceKind
     internal virtual void Release(GameObject copy) { }
 
     internal virtual int VariantCount => 1;
+
+    /// <summary>The glowing parts under <paramref name="parent"/>, so they hide and come back with it.</summary>
+    protected void AddGlow(Transform parent, StageAssets assets)
+    {
+        if (Glow is { } glow) PropParts.Visual(parent, "Glow", glow(), assets.Glow, Vector3.Zero);
+    }
 }
 
 /// <summary>Scenery: drawn, never touched (the chase's obstacles are what the player dodges).</summary>
@@ -69,6 +79,7 @@ internal sealed class PropKind : PieceKind
         var renderer = root.AddComponent<MeshRenderer>();
         renderer.mesh = _meshes[0];
         renderer.sharedMaterial = assets.Scenery;
+        AddGlow(root.transform, assets);
         if (PushVolume is { } volume)
         {
             PropParts.Trigger(root, new Vector3(0f, volume.Y * 0.5f + 0.3f, 0f), volume);
@@ -112,6 +123,7 @@ internal sealed class ObstacleKind : PieceKind
         // The volume starts a little above the ground so that it never pairs with the ground's own colliders.
         PropParts.Trigger(go, new Vector3(0f, TriggerSize.Y * 0.5f + 0.2f, 0f), TriggerSize - new Vector3(0f, 0.1f, 0f));
         var render = PropParts.Visual(go.transform, "Model", Model(), assets.Obstacles, Vector3.Zero).gameObject;
+        AddGlow(render.transform, assets);
         if (Breaks) PopClips.AddTo(render);
         var obstacle = go.AddComponent<BlzObstacle>();
         obstacle.damage = Damage;
@@ -179,6 +191,28 @@ internal sealed class GroundPieceKind : PieceKind
         renderer.mesh = mesh;
         renderer.sharedMaterial = assets.Ground;
         root.AddComponent<MeshCollider>().sharedMesh = mesh;
+        return root;
+    }
+}
+
+/// <summary>
+/// Ground that is hard going (shallow water, mud): an unseen volume that holds back every car driving
+/// through it. The ground itself shows where it is; the volume only has to cover it.
+/// </summary>
+internal sealed class HazardKind : PieceKind
+{
+    /// <summary>The volume's size; it stands on the piece's origin.</summary>
+    public required Vector3 Size;
+    /// <summary>The share of its speed a car keeps inside.</summary>
+    public float SpeedFactor = 0.5f;
+
+    internal override GameObject BuildTemplate(StageAssets assets)
+    {
+        var root = GameObject.CreateTemplate(Name);
+        root.SetActive(false);
+        root.layer = GameLayers.Scenery;
+        PropParts.Trigger(root, new Vector3(0f, Size.Y * 0.5f, 0f), Size);
+        root.AddComponent<HazardZone>().speedFactor = SpeedFactor;
         return root;
     }
 }

@@ -8,6 +8,8 @@ internal sealed class StageAssets
     public readonly Material Ground;
     public readonly Material Scenery;
     public readonly Material Obstacles;
+    /// <summary>Vertex colours drawn without lighting: lit windows, lanterns, candles.</summary>
+    public readonly Material Glow;
     public readonly PoliceEffects Effects;
 
     public StageAssets(string stage, PoliceEffects effects)
@@ -15,6 +17,7 @@ internal sealed class StageAssets
         Ground = PropParts.VertexColored(stage + "_Ground");
         Scenery = PropParts.VertexColored(stage + "_Scenery");
         Obstacles = PropParts.VertexColored(stage + "_Obstacles");
+        Glow = PropParts.Glowing(stage + "_Glow", Color.White);
         Effects = effects;
     }
 }
