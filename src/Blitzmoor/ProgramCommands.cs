@@ -34,8 +34,10 @@ internal static class ProgramCommands
         .Into((o, v) => o.FrameLog = v);
     private static readonly BoundOption Uncapped = OptionKinds.Switch("--uncapped", "draw as fast as the machine can: no frame-rate cap, no vertical sync")
         .Into((o, v) => o.Uncapped = v);
-    private static readonly BoundOption Msaa = OptionKinds.Choice("--msaa", "on|off", "four-sample anti-aliasing of edges; off draws about twice as fast on a software renderer", "on", "on", "off")
-        .Into((o, v) => o.Multisampling = v == "on");
+    private static readonly BoundOption Msaa = OptionKinds.Choice("--msaa", "auto|on|off",
+            "four-sample anti-aliasing of edges; auto is on unless the environment forces a software renderer (LIBGL_ALWAYS_SOFTWARE, GALLIUM_DRIVER=llvmpipe), which draws it about half as fast",
+            "auto", "auto", "on", "off")
+        .Into((o, v) => o.Multisampling = v == "on" || (v == "auto" && !Platform.Raylib.SoftwareRenderer.Forced()));
     private static readonly Option<string[]> ScreenshotFiles = OptionKinds.Repeated(ScreenshotPairs.FileOption, "FILE",
         "save a PNG of the window after --after seconds; give the pair again for more shots; the program exits after the last",
         text => text.Length > 0 ? text : throw new FormatException("needs a value that is not empty"));

@@ -27,6 +27,8 @@ public class QorActiveLocaProperty : QorLocaProperty
     /// </summary>
     public void Prepare(string update, bool newline)
     {
+        // The label is found now too, so the first update (on a canvas not yet started) makes nothing either.
+        if (selfText is null && selfUText is null) _init();
         var translation = Translation();
         _prepared ??= new Dictionary<(string update, bool newline), string>();
         if (!ReferenceEquals(_preparedWith, translation))

@@ -72,7 +72,6 @@ public sealed partial class ItemSpawnInArea : Component
         var u = Rand.Value;
         var v = Rand.Value;
         var position = GroundPlacement.FindPosition(gameController!, transform, new Vector2(u, v), rcComm!, rcHit!, out hit);
-
         var pickup = ObjectPooler.Instance.GetPooledObject(template.name);
         if (pickup is null) return;
         pickup.transform.position = position;
@@ -83,7 +82,7 @@ public sealed partial class ItemSpawnInArea : Component
     {
         var rateWait = new ReusedWait();
         while (!gameController!.gameStarted) yield return null;
-        yield return new WaitSeconds(group.spawnDelay);
+        yield return rateWait.For(group.spawnDelay);
         while (true)
         {
             yield return rateWait.For(group.spawnRate);

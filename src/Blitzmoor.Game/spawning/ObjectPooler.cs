@@ -69,6 +69,22 @@ public sealed class ObjectPooler : Component
         for (var i = made.GetValueOrDefault(name); i < copies; i++) queue.Enqueue(MakeCopy(kind));
     }
 
+    /// <summary>
+    /// A copy of <paramref name="template"/> for a spawner that brings cars in by itself (on a ring round the player,
+    /// at points ahead): one from the stage's pool when the pool keeps that kind, so a spawn makes nothing in play and
+    /// the copy goes back when it is left behind like every other, otherwise a new copy. Inactive either way: the
+    /// caller places it and switches it on.
+    /// </summary>
+    public static GameObject CopyOf(GameObject template)
+    {
+        var pooler = Instance;
+        if (pooler.IsAlive() && pooler.pooledObjects is { } queues && queues.ContainsKey(template.name) && pooler.GetPooledObject(template.name) is { } pooled)
+            return pooled;
+        var copy = EngineObject.Instantiate(template);
+        copy.SetActive(false);
+        return copy;
+    }
+
     /// <summary>Puts a copy back at the tail of its template's queue; the caller deactivates it.</summary>
     public void Enqueue(GameObject o)
     {

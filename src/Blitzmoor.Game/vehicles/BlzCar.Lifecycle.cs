@@ -19,6 +19,8 @@ public sealed partial class BlzCar
         wheelPos = new Vector3[wheels.Length];
         for (var i = 0; i < wheels.Length; i++) wheelPos[i] = wheels[i].localPosition;
         meshRenderer = GetComponentInChildren<MeshRenderer>();
+        // A wreck's wheels hang from the chassis while it spins out.
+        chassis?.ReserveChildren(chassis.childCount + wheels.Length);
         rcComms = new NativeBuffer<RaycastCommand>(1);
         rcHits = new NativeBuffer<RaycastHit>(1);
         _die = Die;

@@ -22,6 +22,7 @@ public sealed partial class Engine : IDisposable
         _physicsStep = new(CallbackKind.PhysicsStep), _appPause = new(CallbackKind.ApplicationPause);
     private readonly List<Component> _pendingStart = new();
     private readonly List<EngineObject> _destroyQueue = new();
+    private readonly ComponentCopies _componentCopies = new();
     private readonly EngineSynchronizationContext _syncContext = new();
     private double _physicsDebt;
 
@@ -192,8 +193,7 @@ public sealed partial class Engine : IDisposable
         if (!go.activeSelf || go.IsDestroyPending) return;
         // Walk a copy: a callback may add components or children while we go.
         var count = go.ComponentList.Count;
-        var components = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
-        go.ComponentList.CopyTo(components);
+        var components = _componentCopies.Take(go.ComponentList);
         try
         {
             for (var i = 0; i < count; i++)
@@ -202,7 +202,7 @@ public sealed partial class Engine : IDisposable
                 AwakenComponent(components[i]);
             }
         }
-        finally { System.Buffers.ArrayPool<Component>.Shared.Return(components, true); }
+        finally { _componentCopies.Give(components, count); }
         var t = go.transform;
         for (var i = 0; i < t.childCount; i++) AwakenObject(t.GetChild(i).gameObject);
     }
@@ -277,13 +277,12 @@ public sealed partial class Engine : IDisposable
     private void DeactivateObject(GameObject go)
     {
         var count = go.ComponentList.Count;
-        var components = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
-        go.ComponentList.CopyTo(components);
+        var components = _componentCopies.Take(go.ComponentList);
         try
         {
             for (var i = 0; i < count; i++) DisableComponent(components[i]);
         }
-        finally { System.Buffers.ArrayPool<Component>.Shared.Return(components, true); }
+        finally { _componentCopies.Give(components, count); }
         Routines.StopAllOn(go);
         var t = go.transform;
         for (var i = 0; i < t.childCount; i++)

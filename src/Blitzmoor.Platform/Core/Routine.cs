@@ -12,10 +12,10 @@ public sealed class WaitSeconds
     public WaitSeconds(float seconds) => Seconds = seconds;
 }
 
-/// <summary>Yield one of these from a routine to wait for real seconds (runs while paused).</summary>
+/// <summary>Yield one of these from a routine to wait for real seconds (runs while paused); like <see cref="WaitSeconds"/>, one can be kept and given new lengths.</summary>
 public sealed class WaitRealSeconds
 {
-    public readonly float Seconds;
+    public float Seconds;
     public WaitRealSeconds(float seconds) => Seconds = seconds;
 }
 

@@ -42,6 +42,9 @@ public sealed class Transform : Component
     }
 
     public int childCount => _children.Count;
+
+    /// <summary>Makes room for this many children now, so parenting things here later (a wreck's wheels) makes nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
     public Transform GetChild(int index) => _children[index];
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? gameObject.scene?.RootIndex(gameObject) ?? 0;
 

@@ -18,7 +18,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly LayerCensus _shapeLayers = new(), _groundLayers = new();
     private readonly List<Collider> _colliders = new();
     /// <summary>Moving shapes that may touch the ground this step: triggers, or any while some ground is a trigger.</summary>
-    private readonly List<Collider> _groundCandidates = new();
+    private readonly List<Collider> _groundCandidates = new(ShapesMadeRoomFor);
     private readonly TriggerEvents _triggers;
     private int _groundTriggers;
     private int _nextRegistrationId = 1;
@@ -36,8 +36,8 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>
-    /// Adds and takes out a crowd of shapes far apart, so the tree's node store and free list have grown
-    /// before play: a stage that lays and clears sections as the player drives (hundreds of shapes leaving
+    /// Adds, moves and takes out a crowd of shapes far apart, so the tree's node store, free list and
+    /// list of moved shapes have grown before play: a stage that lays and clears sections as the player drives (hundreds of shapes leaving
     /// and coming back) then never makes them grow. The shapes never touch, so nothing asks for their owner.
     /// </summary>
     private static void MakeRoom(DynamicTree tree)
@@ -47,8 +47,12 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             shapes[i] = new ColliderProxy(null!);
             shapes[i].SetBox(new System.Numerics.Vector3(i * 1000f, -1e6f, 0f), System.Numerics.Quaternion.Identity, System.Numerics.Vector3.One);
-            tree.AddProxy(shapes[i], false);
+            tree.AddProxy(shapes[i], true);
         }
+        // All of them moving at once grows the tree's list of moved shapes as far.
+        for (var i = 0; i < shapes.Length; i++)
+            shapes[i].SetBox(new System.Numerics.Vector3(i * 1000f, -2e6f, 0f), System.Numerics.Quaternion.Identity, System.Numerics.Vector3.One);
+        tree.Update(false, 1f);
         for (var i = 0; i < shapes.Length; i++) tree.RemoveProxy(shapes[i]);
     }
 

@@ -30,7 +30,8 @@ internal sealed class TriggerEvents
 
     private readonly DynamicTree _tree, _groundTree;
     private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onOverlap;
-    private readonly List<IDynamicTreeProxy> _groundHits = new();
+    /// <summary>Ground triangles under one shape; a car over a bridge or a ramp meets a few dozen.</summary>
+    private readonly List<IDynamicTreeProxy> _groundHits = new(256);
     private Pair[] _current = new Pair[InitialCapacity], _previous = new Pair[InitialCapacity], _exits = new Pair[16];
     private int _currentCount, _previousCount, _exitCount;
     private int _stepsWellBelow, _peakWellBelow, _reserved;

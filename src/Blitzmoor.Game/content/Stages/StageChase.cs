@@ -8,7 +8,7 @@ namespace Blitzmoor.Content;
 /// <summary>What a stage adds for the chase itself: the pool, police tiers and spawners, pickups, traffic and the game-over screen.</summary>
 internal static class StageChase
 {
-    /// <summary>Police cars and pickups this many view widths from the middle of the view have been left behind for good.</summary>
+    /// <summary>Police cars, pickups and traffic this many view widths from the middle of the view have been left behind for good.</summary>
     private const float LeftBehindViewWidths = 3f;
 
     public static void Build(BlzGameController controller, StageDescription stage, PoliceEffects effects, StageWorld world, Transform start, float reach)
@@ -132,13 +132,18 @@ internal static class StageChase
         holder.SetActive(false);
         var handler = holder.AddComponent<NPCPatrolHandler>();
         handler.npcObjects = new Transform[plan.Cars.Length];
-        var perKind = Math.Max(1, plan.Copies / plan.Cars.Length);
+        var perKind = plan.CopiesPerKind();
         for (var i = 0; i < plan.Cars.Length; i++)
         {
             var template = plan.Cars[i].Build(effects);
             handler.npcObjects[i] = template.transform;
-            pooler.npcObjectPool.Add(new ObjectPool { objectToPool = template, amountToPool = perKind, shouldExpand = true });
+            pooler.npcObjectPool.Add(new ObjectPool
+            {
+                objectToPool = template, amountToPool = perKind, shouldExpand = true, returnBeyondViewWidths = LeftBehindViewWidths,
+            });
         }
+        // Every car on the road may crash in one moment; each crash plays for a little over a second.
+        pooler.npcObjectPool.Add(new ObjectPool { objectToPool = effects.TrafficCrash.gameObject, amountToPool = plan.Budget(), shouldExpand = true });
         handler.spawnPoints = rig.spawnPoints;
         handler.spawnTimeRange = plan.SpawnTimeRange;
         handler.extraSpeed = plan.ExtraSpeed;
