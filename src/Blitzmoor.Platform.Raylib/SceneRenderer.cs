@@ -49,6 +49,7 @@ internal sealed class SceneRenderer : IDisposable
                 DrawMesh(draw.Mesh, draw.World, draw.Color, draw.Unlit, draw.Emission);
             Rlgl.EnableDepthMask();
         }
+        OccludedSilhouettes.Draw(_queue.SeenThrough, _shader, _meshes);
         _particles.Draw(_queue.ParticleSystems, view, projection);
         RL.EndMode3D();
     }

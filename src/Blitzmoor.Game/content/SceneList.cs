@@ -13,6 +13,8 @@ public static class SceneList
         scenes.Register(MainMenuScene.Definition());
         scenes.Register(FarmStage.Definition(RunStageSounds.FromSoundBank));
         scenes.Register(ForestStage.Definition(RunStageSounds.FromSoundBank));
+        scenes.Register(CemeteryStage.Definition(RunStageSounds.FromSoundBank));
+        scenes.Register(RiversideStage.Definition(RunStageSounds.FromSoundBank));
         scenes.Register(HighwayStage.Definition(RunStageSounds.FromSoundBank));
         scenes.Register(UrbanStage.Definition(RunStageSounds.FromSoundBank));
         scenes.Register(CenterStage.Definition(RunStageSounds.FromSoundBank));

@@ -34,6 +34,7 @@ public sealed class RenderQueue
     private readonly List<MeshDraw> _meshes = new(256);
     private readonly List<(float depth, MeshDraw draw)> _translucentByDepth = new(16);
     private readonly List<MeshDraw> _translucent = new(16);
+    private readonly List<MeshDraw> _seenThrough = new(16);
     private readonly List<ParticleSystem> _particleSystems = new(16);
     private ViewVolume _view;
     private Vector3 _viewForward;
@@ -47,6 +48,8 @@ public sealed class RenderQueue
     /// never hides what stands behind it.
     /// </summary>
     public ReadOnlySpan<MeshDraw> Translucent => CollectionsMarshal.AsSpan(_translucent);
+    /// <summary>The draws (opaque or see-through) whose renderers are <see cref="MeshRenderer.seenThroughOccluders"/>, again.</summary>
+    public ReadOnlySpan<MeshDraw> SeenThrough => CollectionsMarshal.AsSpan(_seenThrough);
     public ReadOnlySpan<ParticleSystem> ParticleSystems => CollectionsMarshal.AsSpan(_particleSystems);
 
     /// <summary>The first enabled camera tagged "MainCamera" on an active object; null draws only the background.</summary>
@@ -78,6 +81,7 @@ public sealed class RenderQueue
         _meshes.Clear();
         _translucentByDepth.Clear();
         _translucent.Clear();
+        _seenThrough.Clear();
         _particleSystems.Clear();
         Camera = camera;
         Light = null;
@@ -115,6 +119,7 @@ public sealed class RenderQueue
                         var draw = new MeshDraw(mesh, world, material.color, material.Unlit, material.emission);
                         if (draw.Color.a < 1f) _translucentByDepth.Add((Vector3.Dot(world.Translation, _viewForward), draw));
                         else _meshes.Add(draw);
+                        if (renderer.seenThroughOccluders) _seenThrough.Add(draw);
                     }
                     break;
                 case ParticleSystem particles:

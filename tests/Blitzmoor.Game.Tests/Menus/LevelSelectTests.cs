@@ -72,6 +72,21 @@ public sealed class LevelSelectTests : IDisposable
     }
 
     [Fact]
+    public void After_an_unlock_by_keyboard_the_focus_is_on_that_stages_start_button_so_the_next_press_starts_it()
+    {
+        var levels = Open(cash: 5000);
+        var forest = levels.levelSelectObjects[1];
+        EventSystem.current!.SetSelectedGameObject(Unlock(forest).gameObject);
+        _menu.Host.Step();
+
+        _menu.Press(Input.Submit);
+        _menu.Host.Step(2);
+
+        Assert.False(_menu.Profile.stages[1].Locked);
+        Assert.Same(forest.StartButton!.gameObject, _menu.Focused);
+    }
+
+    [Fact]
     public void Opening_the_panel_again_shows_what_changed_in_the_profile_meanwhile()
     {
         var levels = Open(cash: 100);
@@ -94,7 +109,7 @@ public sealed class LevelSelectTests : IDisposable
     {
         var levels = Open(cash: 100000, built: 3, profile: p => p.stages[5].Locked = false);
 
-        foreach (var i in new[] { 3, 5 })
+        foreach (var i in new[] { 4, 5 })
         {
             var card = levels.levelSelectObjects[i];
             Assert.True(card.ComingSoon!.gameObject.activeInHierarchy);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blitzmoor.Platform;
+using Blitzmoor.Testing;
 
 namespace Blitzmoor.Platform.Tests.Rendering;
 
@@ -96,13 +97,13 @@ public sealed class RenderQueueTests : IDisposable
         _host.Step(120);
         Extract();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Begin();
         for (var i = 0; i < 60; i++)
         {
             _host.Step();
             Extract();
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
         Assert.NotEmpty(_queue.ParticleSystems.ToArray());
     }
 
@@ -143,5 +144,30 @@ public sealed class RenderQueueTests : IDisposable
         Assert.Equal(Color.Gray, Assert.Single(_queue.Meshes.ToArray()).Color);
         var faded = _queue.Translucent.ToArray();
         Assert.Equal(new[] { 0.7f, 0.4f }, Array.ConvertAll(faded, d => d.Color.a));
+    }
+
+    [Fact]
+    public void Renderers_seen_through_occluders_are_drawn_and_listed_again_only_while_in_view()
+    {
+        var camera = new GameObject("camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.orthographicSize = 5f;
+        camera.transform.position = new Vector3(0f, 0f, -10f);
+        var car = Renderer("car");
+        car.seenThroughOccluders = true;
+        car.materials[0].emission = Color.Red;
+        var gone = Renderer("car beyond the side");
+        gone.seenThroughOccluders = true;
+        gone.transform.position = new Vector3(5f * camera.aspect + 2f, 0f, 0f);
+        Renderer("tree");
+
+        Extract();
+
+        Assert.Equal(2, _queue.Meshes.Length);
+        var seen = Assert.Single(_queue.SeenThrough.ToArray());
+        Assert.Same(car.mesh, seen.Mesh);
+        Assert.Equal(Color.Red, seen.Emission);
+        car.seenThroughOccluders = false;
+        Extract();
+        Assert.Empty(_queue.SeenThrough.ToArray());
     }
 }

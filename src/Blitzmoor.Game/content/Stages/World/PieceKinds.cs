@@ -26,7 +26,9 @@ internal abstract class PieceKind
     public int DressedPerSection;
     /// <summary>Tall enough to hide a car behind it: drawn see-through while it stands between the camera and the player's car.</summary>
     public bool FadesOverCar;
-    /// <summary>Parts that light themselves (neon, lit windows, lamps), drawn unlit in their own vertex colours; none when missing.</summary>
+    /// <summary>A world height the piece stands at whatever the ground does there (a water surface, things afloat); on the ground when missing.</summary>
+    public float? Level;
+    /// <summary>Parts that light themselves (neon, lit windows, lanterns), drawn unlit in their own vertex colours; none when missing.</summary>
     public Func<Mesh>? Glow;
 
     internal abstract GameObject BuildTemplate(StageAssets assets);
@@ -39,7 +41,7 @@ internal abstract class PieceKind
 
     internal virtual int VariantCount => 1;
 
-    /// <summary>The glowing parts under <paramref name="parent"/>, when the kind has any.</summary>
+    /// <summary>The glowing parts under <paramref name="parent"/>, so they hide and come back with it.</summary>
     protected void AddGlow(Transform parent, StageAssets assets)
     {
         if (Glow is { } glow) PropParts.Visual(parent, "Glow", glow(), assets.Glow, Vector3.Zero);
@@ -218,6 +220,28 @@ internal sealed class GroundPieceKind : PieceKind
         renderer.mesh = mesh;
         renderer.sharedMaterial = assets.Ground;
         root.AddComponent<MeshCollider>().sharedMesh = mesh;
+        return root;
+    }
+}
+
+/// <summary>
+/// Ground that is hard going (shallow water, mud): an unseen volume that holds back every car driving
+/// through it. The ground itself shows where it is; the volume only has to cover it.
+/// </summary>
+internal sealed class HazardKind : PieceKind
+{
+    /// <summary>The volume's size; it stands on the piece's origin.</summary>
+    public required Vector3 Size;
+    /// <summary>The share of its speed a car keeps inside.</summary>
+    public float SpeedFactor = 0.5f;
+
+    internal override GameObject BuildTemplate(StageAssets assets)
+    {
+        var root = GameObject.CreateTemplate(Name);
+        root.SetActive(false);
+        root.layer = GameLayers.Scenery;
+        PropParts.Trigger(root, new Vector3(0f, Size.Y * 0.5f, 0f), Size);
+        root.AddComponent<HazardZone>().speedFactor = SpeedFactor;
         return root;
     }
 }

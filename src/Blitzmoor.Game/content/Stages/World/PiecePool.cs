@@ -8,7 +8,7 @@ internal sealed class StageAssets
     public readonly Material Ground;
     public readonly Material Scenery;
     public readonly Material Obstacles;
-    /// <summary>Unlit, in the mesh's own colours: neon, lit windows, lamps.</summary>
+    /// <summary>Unlit, in the mesh's own colours: neon, lit windows, lanterns.</summary>
     public readonly Material Glow;
     public readonly PoliceEffects Effects;
 

@@ -58,6 +58,7 @@ internal sealed class StageWorld : ISectionContent
         kinds.AddRange(stage.Props);
         kinds.AddRange(stage.Animals);
         kinds.AddRange(stage.GroundPieces);
+        kinds.AddRange(stage.Hazards);
         _kinds = kinds.ToArray();
         var pieces = new GameObject("Pieces").transform;
         pieces.SetParent(parent, false);
@@ -189,7 +190,7 @@ internal sealed class StageWorld : ISectionContent
         var piece = pool.Take();
         kind.Ready(piece, variant);
         var t = piece.transform;
-        t.SetPositionAndRotation(new Vector3(x, Surface.HeightAt(x, z) - kind.Sink, z), Euler.Yaw(yaw));
+        t.SetPositionAndRotation(new Vector3(x, kind.Level ?? Surface.HeightAt(x, z) - kind.Sink, z), Euler.Yaw(yaw));
         t.localScale = new Vector3(scale);
         piece.SetActive(true);
         if (kind.FadesOverCar) Covers!.Show(piece);
