@@ -16,6 +16,8 @@ public static class SceneList
         scenes.Register(CemeteryStage.Definition(RunStageSounds.FromSoundBank));
         scenes.Register(RiversideStage.Definition(RunStageSounds.FromSoundBank));
         scenes.Register(HighwayStage.Definition(RunStageSounds.FromSoundBank));
+        scenes.Register(UrbanStage.Definition(RunStageSounds.FromSoundBank));
+        scenes.Register(CenterStage.Definition(RunStageSounds.FromSoundBank));
         scenes.Register(DemoScene.Definition());
         scenes.Register(DesktopSettingsScene.Definition());
     }

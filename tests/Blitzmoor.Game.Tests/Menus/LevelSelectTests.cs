@@ -109,7 +109,7 @@ public sealed class LevelSelectTests : IDisposable
     {
         var levels = Open(cash: 100000, built: 3, profile: p => p.stages[5].Locked = false);
 
-        foreach (var i in new[] { 4, 5, 8 })
+        foreach (var i in new[] { 4, 5 })
         {
             var card = levels.levelSelectObjects[i];
             Assert.True(card.ComingSoon!.gameObject.activeInHierarchy);

@@ -27,7 +27,7 @@ public sealed class StageTests : IDisposable
         catch (IOException) { }
     }
 
-    public static TheoryData<int> Stages => new() { 0, 1, 2, 3, 6 };
+    public static TheoryData<int> Stages => new() { 0, 1, 2, 3, 6, 7, 8 };
 
     private StageRoot Start(int stage)
     {
@@ -143,10 +143,13 @@ public sealed class StageTests : IDisposable
         Assert.True(GameObject.FindObjectOfType<BlzGameController>()!.gameStarted);
     }
 
-    [Fact]
-    public void Laying_sections_far_away_allocates_nothing_once_the_pools_are_full()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void Laying_sections_far_away_allocates_nothing_once_the_pools_are_full(int stage)
     {
-        var root = Start(0);
+        var root = Start(stage);
         _host.Step();
         var grid = root.grid;
         grid.enabled = false;

@@ -126,6 +126,25 @@ public sealed class RenderQueueTests : IDisposable
 
         Assert.Equal(3, _queue.Meshes.Length);
     }
+    [Fact]
+    public void See_through_materials_are_drawn_after_the_opaque_ones_farthest_from_the_camera_first()
+    {
+        var camera = new GameObject("camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.transform.position = new Vector3(0f, 0f, -10f);
+        var near = Renderer("near faded");
+        near.transform.position = new Vector3(0f, 0f, -2f);
+        near.materials[0].color = new Color(1f, 1f, 1f, 0.4f);
+        Renderer("solid");
+        var far = Renderer("far faded");
+        far.transform.position = new Vector3(1f, 0f, 3f);
+        far.materials[0].color = new Color(1f, 1f, 1f, 0.7f);
+
+        Extract();
+
+        Assert.Equal(Color.Gray, Assert.Single(_queue.Meshes.ToArray()).Color);
+        var faded = _queue.Translucent.ToArray();
+        Assert.Equal(new[] { 0.7f, 0.4f }, Array.ConvertAll(faded, d => d.Color.a));
+    }
 
     [Fact]
     public void Renderers_seen_through_occluders_are_drawn_and_listed_again_only_while_in_view()

@@ -24,9 +24,11 @@ internal abstract class PieceKind
     public float Sink = 0.05f;
     /// <summary>The most a stage's own dressing places in one section (the scattering's share is counted from <see cref="PerSection"/>).</summary>
     public int DressedPerSection;
+    /// <summary>Tall enough to hide a car behind it: drawn see-through while it stands between the camera and the player's car.</summary>
+    public bool FadesOverCar;
     /// <summary>A world height the piece stands at whatever the ground does there (a water surface, things afloat); on the ground when missing.</summary>
     public float? Level;
-    /// <summary>Parts that give off their own light (lit windows, lanterns), drawn unlit over the model; none when missing.</summary>
+    /// <summary>Parts that light themselves (neon, lit windows, lanterns), drawn unlit in their own vertex colours; none when missing.</summary>
     public Func<Mesh>? Glow;
 
     internal abstract GameObject BuildTemplate(StageAssets assets);
@@ -98,6 +100,9 @@ internal sealed class PropKind : PieceKind
 internal sealed class ObstacleKind : PieceKind
 {
     public required Func<Mesh> Model;
+    /// <summary>Other looks of the same obstacle (paints, loads), one chosen per piece with <see cref="Model"/> as the first.</summary>
+    public Func<Mesh>[] Variants = Array.Empty<Func<Mesh>>();
+    private Mesh[]? _meshes;
     public required Vector3 TriggerSize;
     public required float Damage;
     public bool Breaks;
@@ -111,6 +116,24 @@ internal sealed class ObstacleKind : PieceKind
     public float RandomTurn = 360f;
     public bool PushesPickups;
 
+    /// <summary>
+    /// A structure that stays where it is and wrecks whatever drives into it, standing as it was placed,
+    /// in one of its looks; <paramref name="fades"/> when tall enough to hide a car.
+    /// </summary>
+    public static ObstacleKind Standing(string name, Func<Mesh> model, Vector3 size, float damage, bool fades, int perSection,
+        float startClearance = -1f, params Func<Mesh>[] variants) => new()
+    {
+        Name = name, Model = model, Variants = variants, TriggerSize = size, Damage = damage, KillsInstantly = true, RandomTurn = 0f,
+        FadesOverCar = fades, StartClearance = startClearance, DressedPerSection = perSection,
+    };
+
+    /// <summary>Something that breaks on contact and comes back later, standing as it was placed; from medium up it wrecks police outright.</summary>
+    public static ObstacleKind Breaking(string name, Func<Mesh> model, Vector3 size, float damage, Color debris, int perSection, params Func<Mesh>[] variants) => new()
+    {
+        Name = name, Model = model, Variants = variants, TriggerSize = size, Damage = damage, Breaks = true,
+        KillsInstantly = BlzObstacle.ClassTag(damage) is nameof(ObstacleFear.MediumObstacle) or nameof(ObstacleFear.BigObstacle), DebrisColor = debris, RandomTurn = 0f, DressedPerSection = perSection,
+    };
+
     public bool IsBig => BlzObstacle.ClassTag(Damage) == nameof(ObstacleFear.BigObstacle);
     public float Clearance => StartClearance >= 0f ? StartClearance : IsBig ? 90f : 16f;
 
@@ -122,7 +145,10 @@ internal sealed class ObstacleKind : PieceKind
         var go = PropParts.Child(holder.transform, "Obstacle", Vector3.Zero);
         // The volume starts a little above the ground so that it never pairs with the ground's own colliders.
         PropParts.Trigger(go, new Vector3(0f, TriggerSize.Y * 0.5f + 0.2f, 0f), TriggerSize - new Vector3(0f, 0.1f, 0f));
-        var render = PropParts.Visual(go.transform, "Model", Model(), assets.Obstacles, Vector3.Zero).gameObject;
+        _meshes = new Mesh[1 + Variants.Length];
+        _meshes[0] = Model();
+        for (var i = 0; i < Variants.Length; i++) _meshes[i + 1] = Variants[i]();
+        var render = PropParts.Visual(go.transform, "Model", _meshes[0], assets.Obstacles, Vector3.Zero).gameObject;
         AddGlow(render.transform, assets);
         if (Breaks) PopClips.AddTo(render);
         var obstacle = go.AddComponent<BlzObstacle>();
@@ -144,7 +170,10 @@ internal sealed class ObstacleKind : PieceKind
         var render = obstacle.transform.GetChild(0);
         render.localScale = Vector3.One;
         render.gameObject.SetActive(true);
+        if (_meshes is { Length: > 1 }) render.GetComponent<MeshRenderer>()!.mesh = _meshes[variant % _meshes.Length];
     }
+
+    internal override int VariantCount => 1 + Variants.Length;
 
     // A broken obstacle waiting to come back would come back wherever its copy is by then.
     internal override void Release(GameObject copy) => copy.transform.GetChild(0).GetComponent<BlzObstacle>()!.CancelInvoke();
