@@ -25,11 +25,13 @@ public readonly struct MeshDraw
 /// <summary>
 /// What one frame draws, pulled from the live scenes after the engine step: active mesh renderers whose
 /// bounds reach into the main camera's view, particle systems with live particles, the main camera and the
-/// first active light. The buffers are reused from frame to frame.
+/// first active light. Meshes whose colour is see-through come after all the solid ones, so what lies behind
+/// them is already drawn when they blend over it. The buffers are reused from frame to frame.
 /// </summary>
 public sealed class RenderQueue
 {
     private readonly List<MeshDraw> _meshes = new(256);
+    private readonly List<MeshDraw> _seeThrough = new(16);
     private readonly List<ParticleSystem> _particleSystems = new(16);
     private ViewVolume _view;
 
@@ -42,10 +44,7 @@ public sealed class RenderQueue
 
     public void Extract(SceneManager scenes)
     {
-        _meshes.Clear();
-        _particleSystems.Clear();
-        Camera = Camera.main;
-        Light = null;
+        Begin(Camera.main);
         _view = ViewVolume.Of(Camera);
         for (var i = 0; i < scenes.sceneCount; i++)
         {
@@ -53,17 +52,31 @@ public sealed class RenderQueue
             if (scene.IsLive) ExtractScene(scene);
         }
         ExtractScene(scenes.PersistentScene);
+        End();
     }
 
     /// <summary>What a picture of one scene alone draws through <paramref name="camera"/>, whose view has its own <paramref name="aspect"/>.</summary>
     public void Extract(Scene scene, Camera camera, float aspect)
     {
+        Begin(camera);
+        _view = ViewVolume.Of(camera, aspect);
+        ExtractScene(scene);
+        End();
+    }
+
+    private void Begin(Camera? camera)
+    {
         _meshes.Clear();
+        _seeThrough.Clear();
         _particleSystems.Clear();
         Camera = camera;
         Light = null;
-        _view = ViewVolume.Of(camera, aspect);
-        ExtractScene(scene);
+    }
+
+    private void End()
+    {
+        for (var i = 0; i < _seeThrough.Count; i++) _meshes.Add(_seeThrough[i]);
+        _seeThrough.Clear();
     }
 
     private void ExtractScene(Scene scene)
@@ -86,7 +99,9 @@ public sealed class RenderQueue
                     if (renderer.mesh is { } mesh && renderer.DrawMaterial is { } material)
                     {
                         var world = go.transform.localToWorldMatrix;
-                        if (_view.Sees(mesh, world)) _meshes.Add(new MeshDraw(mesh, world, material.color, material.Unlit, material.emission));
+                        if (!_view.Sees(mesh, world)) break;
+                        var draw = new MeshDraw(mesh, world, material.color, material.Unlit, material.emission);
+                        (material.color.a < 1f ? _seeThrough : _meshes).Add(draw);
                     }
                     break;
                 case ParticleSystem particles:

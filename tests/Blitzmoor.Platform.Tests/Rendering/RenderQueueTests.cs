@@ -67,6 +67,22 @@ public sealed class RenderQueueTests : IDisposable
     }
 
     [Fact]
+    public void See_through_meshes_come_after_every_solid_one_so_they_blend_over_what_lies_behind()
+    {
+        var faded = Renderer("faded tower");
+        faded.materials[0].color = new Color(1f, 1f, 1f, 0.3f);
+        Renderer("car").transform.position = new Vector3(1f, 0f, 0f);
+        var ghost = Renderer("ghost");
+        ghost.materials[0].color = new Color(0.5f, 0.5f, 0.5f, 0.5f);
+        Renderer("ground").transform.position = new Vector3(2f, 0f, 0f);
+
+        Extract();
+
+        var alphas = Array.ConvertAll(_queue.Meshes.ToArray(), d => d.Color.a);
+        Assert.Equal(new[] { 1f, 1f, 0.3f, 0.5f }, alphas);
+    }
+
+    [Fact]
     public void The_main_camera_is_the_first_enabled_one_tagged_on_an_active_object()
     {
         new GameObject("untagged").AddComponent<Camera>();
