@@ -24,6 +24,14 @@ internal abstract class PieceKind
     public float Sink = 0.05f;
     /// <summary>The most a stage's own dressing places in one section (the scattering's share is counted from <see cref="PerSection"/>).</summary>
     public int DressedPerSection;
+    /// <summary>Parts drawn unlit in <see cref="GlowColor"/> (lit windows, lamps), shown and hidden with the piece's own model.</summary>
+    public Func<Mesh>? Glow;
+    public Color GlowColor = new(1f, 0.85f, 0.5f, 1f);
+    /// <summary>
+    /// A tall piece fades while it stands between the camera and the player's car, so the car is never
+    /// lost behind it; the box it covers with is <see cref="CoverSize"/>, standing on the piece's origin.
+    /// </summary>
+    public Vector3? CoverSize;
 
     internal abstract GameObject BuildTemplate(StageAssets assets);
 
@@ -34,6 +42,13 @@ internal abstract class PieceKind
     internal virtual void Release(GameObject copy) { }
 
     internal virtual int VariantCount => 1;
+
+    /// <summary>The glowing parts under <paramref name="model"/> and, on a tall piece, the fade over the car on <paramref name="root"/>.</summary>
+    private protected void AddGlowAndFade(GameObject root, Transform model, StageAssets assets)
+    {
+        if (Glow is { } glow) PropParts.Visual(model, "Glow", glow(), PropParts.Glowing(Name + "Glow", GlowColor), Vector3.Zero);
+        if (CoverSize is { } size) root.AddComponent<CoverFade>().size = size;
+    }
 }
 
 /// <summary>Scenery: drawn, never touched (the chase's obstacles are what the player dodges).</summary>
@@ -74,6 +89,7 @@ internal sealed class PropKind : PieceKind
             PropParts.Trigger(root, new Vector3(0f, volume.Y * 0.5f + 0.3f, 0f), volume);
             root.AddComponent<ObjectPusher>();
         }
+        AddGlowAndFade(root, root.transform, assets);
         return root;
     }
 
@@ -87,6 +103,8 @@ internal sealed class PropKind : PieceKind
 internal sealed class ObstacleKind : PieceKind
 {
     public required Func<Mesh> Model;
+    /// <summary>Other looks of the same obstacle (paints, shades) on the same footprint, one chosen per piece.</summary>
+    public Func<Mesh>[] Looks = Array.Empty<Func<Mesh>>();
     public required Vector3 TriggerSize;
     public required float Damage;
     public bool Breaks;
@@ -100,8 +118,12 @@ internal sealed class ObstacleKind : PieceKind
     public float RandomTurn = 360f;
     public bool PushesPickups;
 
+    private Mesh[]? _meshes;
+
     public bool IsBig => BlzObstacle.ClassTag(Damage) == nameof(ObstacleFear.BigObstacle);
     public float Clearance => StartClearance >= 0f ? StartClearance : IsBig ? 90f : 16f;
+
+    internal override int VariantCount => 1 + Looks.Length;
 
     internal override GameObject BuildTemplate(StageAssets assets)
     {
@@ -111,7 +133,10 @@ internal sealed class ObstacleKind : PieceKind
         var go = PropParts.Child(holder.transform, "Obstacle", Vector3.Zero);
         // The volume starts a little above the ground so that it never pairs with the ground's own colliders.
         PropParts.Trigger(go, new Vector3(0f, TriggerSize.Y * 0.5f + 0.2f, 0f), TriggerSize - new Vector3(0f, 0.1f, 0f));
-        var render = PropParts.Visual(go.transform, "Model", Model(), assets.Obstacles, Vector3.Zero).gameObject;
+        _meshes = new Mesh[VariantCount];
+        _meshes[0] = Model();
+        for (var i = 0; i < Looks.Length; i++) _meshes[i + 1] = Looks[i]();
+        var render = PropParts.Visual(go.transform, "Model", _meshes[0], assets.Obstacles, Vector3.Zero).gameObject;
         if (Breaks) PopClips.AddTo(render);
         var obstacle = go.AddComponent<BlzObstacle>();
         obstacle.damage = Damage;
@@ -122,6 +147,7 @@ internal sealed class ObstacleKind : PieceKind
         obstacle.randomRotation = RandomTurn;
         if (Breaks) obstacle.hitEffect = assets.Effects.AttachDebris(holder.transform, Name, DebrisColor).transform;
         if (PushesPickups) go.AddComponent<ObjectPusher>();
+        AddGlowAndFade(holder, render.transform, assets);
         return holder;
     }
 
@@ -132,6 +158,7 @@ internal sealed class ObstacleKind : PieceKind
         var render = obstacle.transform.GetChild(0);
         render.localScale = Vector3.One;
         render.gameObject.SetActive(true);
+        if (_meshes is { Length: > 1 } looks) render.GetComponent<MeshRenderer>()!.mesh = looks[variant % looks.Length];
     }
 
     // A broken obstacle waiting to come back would come back wherever its copy is by then.
