@@ -130,6 +130,12 @@ internal static class StageChase
         handler.spawnPoints = rig.spawnPoints;
         handler.spawnTimeRange = plan.SpawnTimeRange;
         handler.extraSpeed = plan.ExtraSpeed;
+        if (plan.RetireBeyond > 0f)
+        {
+            var leash = holder.AddComponent<TrafficLeash>();
+            leash.handler = handler;
+            leash.distance = plan.RetireBeyond;
+        }
         holder.SetActive(true);
     }
 

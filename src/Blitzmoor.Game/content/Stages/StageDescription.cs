@@ -82,6 +82,11 @@ internal sealed class TrafficPlan
     public int Copies = 12;
     /// <summary>How far along the road from the player cars come in, and beyond which they leave.</summary>
     public float SpawnDistance = 70f, RetireDistance = 110f;
+    /// <summary>
+    /// On a street grid: any traffic car farther than this from the player leaves, wherever it is (the
+    /// bounds cover only the nearest streets); none when zero.
+    /// </summary>
+    public float RetireBeyond;
 }
 
 /// <summary>The police spawner's timing and the pool's police copies.</summary>
