@@ -15,7 +15,7 @@ internal sealed class CoverFade : Component
     public Vector3 size = Vector3.One;
     /// <summary>How far round the car still counts, so the fade starts before a corner of it goes under.</summary>
     public float margin = 2.2f;
-    public float fadedOpacity = 0.28f;
+    public float fadedOpacity = 0.22f;
     /// <summary>Opacity changed per second while fading either way.</summary>
     public float fadeSpeed = 4f;
 

@@ -32,6 +32,8 @@ internal abstract class PieceKind
     /// lost behind it; the box it covers with is <see cref="CoverSize"/>, standing on the piece's origin.
     /// </summary>
     public Vector3? CoverSize;
+    /// <summary>How far round the car the fade looks: a tall piece that would hide the street by the car fades as well.</summary>
+    public float CoverMargin = 2.2f;
 
     internal abstract GameObject BuildTemplate(StageAssets assets);
 
@@ -47,7 +49,10 @@ internal abstract class PieceKind
     private protected void AddGlowAndFade(GameObject root, Transform model, StageAssets assets)
     {
         if (Glow is { } glow) PropParts.Visual(model, "Glow", glow(), PropParts.Glowing(Name + "Glow", GlowColor), Vector3.Zero);
-        if (CoverSize is { } size) root.AddComponent<CoverFade>().size = size;
+        if (CoverSize is not { } size) return;
+        var fade = root.AddComponent<CoverFade>();
+        fade.size = size;
+        fade.margin = CoverMargin;
     }
 }
 

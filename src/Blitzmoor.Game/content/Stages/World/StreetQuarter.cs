@@ -65,6 +65,29 @@ internal readonly struct StreetQuarter
         _ => -90f,
     };
 
+    /// <summary>The heading of the way (<paramref name="du"/>, <paramref name="dv"/>) in the quarter's own terms.</summary>
+    public float Heading(float du, float dv) => MathF.Atan2(SignX * du, SignZ * dv) * (180f / MathF.PI);
+
+    /// <summary>The heading that faces an arm's street from inside the block: arm 0 runs along the north-south street, arm 1 along the east-west one.</summary>
+    public float Facing(int arm) => arm == 0 ? FacingNorthSouth : FacingEastWest;
+
+    /// <summary>The heading along an arm's street, one way or the other.</summary>
+    public static float Along(int arm, bool back) => (arm == 0 ? 0f : 90f) + (back ? 180f : 0f);
+
+    /// <summary>Places a piece at (<paramref name="u"/>, <paramref name="v"/>) of the quarter.</summary>
+    public void Put(SectionDresser d, PieceKind kind, float u, float v, float yaw, int variant = 0)
+    {
+        var p = At(u, v);
+        d.Place(kind, p.X, p.Y, yaw, 1f, variant);
+    }
+
+    /// <summary>Places a piece <paramref name="across"/> from an arm's street and <paramref name="along"/> it from the crossing.</summary>
+    public void PutOnArm(SectionDresser d, int arm, PieceKind kind, float across, float along, float yaw, int variant = 0)
+    {
+        if (arm == 0) Put(d, kind, across, along, yaw, variant);
+        else Put(d, kind, along, across, yaw, variant);
+    }
+
     /// <summary>A value of the block alone, the same for all its quarters.</summary>
     public float BlockUnit(WorldHash hash, int salt) => hash.Unit(BlockX, BlockZ, salt);
 
