@@ -14,6 +14,7 @@ public static class SceneList
         scenes.Register(FarmStage.Definition(RunStageSounds.FromSoundBank));
         scenes.Register(ForestStage.Definition(RunStageSounds.FromSoundBank));
         scenes.Register(TownStage.Definition(RunStageSounds.FromSoundBank));
+        scenes.Register(MetropolisStage.Definition(RunStageSounds.FromSoundBank));
         scenes.Register(HighwayStage.Definition(RunStageSounds.FromSoundBank));
         scenes.Register(DemoScene.Definition());
         scenes.Register(DesktopSettingsScene.Definition());
