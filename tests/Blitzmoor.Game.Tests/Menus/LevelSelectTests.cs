@@ -92,9 +92,16 @@ public sealed class LevelSelectTests : IDisposable
     [Fact]
     public void A_stage_the_build_has_no_scene_for_says_so_and_offers_neither_start_nor_unlock()
     {
-        var levels = Open(cash: 100000, built: 3, profile: p => p.stages[5].Locked = false);
+        // Stages past the stand-ins that the real build list has no scene for yet; one of them unlocked.
+        var missing = new List<int>();
+        var levels = Open(cash: 100000, built: 3, profile: p =>
+        {
+            for (var i = 3; i < p.stages.Length; i++)
+                if (!SceneList.IsRegistered(Engine.Current.SceneManager, LevelSelect.SceneName(i))) missing.Add(i);
+            if (missing.Count > 0) p.stages[missing[0]].Locked = false;
+        });
 
-        foreach (var i in new[] { 3, 5, 8 })
+        foreach (var i in missing)
         {
             var card = levels.levelSelectObjects[i];
             Assert.True(card.ComingSoon!.gameObject.activeInHierarchy);

@@ -26,7 +26,9 @@ public sealed class StageTests : IDisposable
         catch (IOException) { }
     }
 
-    public static TheoryData<int> Stages => new() { 0, 1, 6 };
+    public static TheoryData<int> Stages => new() { 0, 1, 4, 5, 6 };
+
+    public static TheoryData<int> GridStages => new() { 0, 4, 5 };
 
     private StageRoot Start(int stage)
     {
@@ -142,10 +144,11 @@ public sealed class StageTests : IDisposable
         Assert.True(GameObject.FindObjectOfType<BlzGameController>()!.gameStarted);
     }
 
-    [Fact]
-    public void Laying_sections_far_away_allocates_nothing_once_the_pools_are_full()
+    [Theory]
+    [MemberData(nameof(GridStages))]
+    public void Laying_sections_far_away_allocates_nothing_once_the_pools_are_full(int stage)
     {
-        var root = Start(0);
+        var root = Start(stage);
         _host.Step();
         var grid = root.grid;
         grid.enabled = false;
