@@ -23,8 +23,8 @@ internal sealed class HostWindow
     private double _seenAt;
     private bool _unreported;
 
-    public static ConfigFlags Flags() =>
-        ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow | (DesktopWindow.vSync ? ConfigFlags.VSyncHint : 0);
+    public static ConfigFlags Flags(bool multisampling, bool vSync) =>
+        ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (multisampling ? ConfigFlags.Msaa4xHint : 0) | (vSync ? ConfigFlags.VSyncHint : 0);
 
     /// <summary>The size to open at: the command line's, the remembered one, or the default.</summary>
     public static (int width, int height) InitialSize(RaylibHostOptions options)
@@ -46,13 +46,13 @@ internal sealed class HostWindow
         Apply(DesktopWindow.mode);
     }
 
-    /// <summary>Once a frame: the game's wishes applied, the window's place followed, a settled change reported.</summary>
-    public void Update(double now)
+    /// <summary>Once a frame: the game's wishes applied (vertical sync as <paramref name="vSync"/> says), the window's place followed, a settled change reported.</summary>
+    public void Update(double now, bool vSync)
     {
         if (DesktopWindow.mode != _applied) Apply(DesktopWindow.mode);
-        if (DesktopWindow.vSync != _vSync)
+        if (vSync != _vSync)
         {
-            _vSync = DesktopWindow.vSync;
+            _vSync = vSync;
             if (_vSync) RL.SetWindowState(ConfigFlags.VSyncHint);
             else RL.ClearWindowState(ConfigFlags.VSyncHint);
         }

@@ -71,6 +71,13 @@ internal sealed class InterfaceRenderer
         if (filled)
         {
             var fillRect = LinearFillRect(rect, command.FillMethod, command.FillAmount, command.FillOrigin);
+            if (!clip && command.Shape is SpriteShape.Rectangle or SpriteShape.RoundedRectangle)
+            {
+                // Cut by geometry rather than a scissor: a scissor ends the batch, and a crowd's health bars would each cost a draw.
+                SetScissor(false, default);
+                ShapeDrawing.ShapeCut(command.Shape, rect, command.CornerRadius, fillRect, color);
+                return;
+            }
             clipRect = clip ? Intersect(clipRect, fillRect) : fillRect;
             clip = true;
         }

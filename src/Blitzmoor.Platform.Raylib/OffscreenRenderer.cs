@@ -53,13 +53,10 @@ internal sealed class OffscreenRenderer : IOffscreenRenderer, IDisposable
         RL.BeginMode3D(ModeCamera);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(RenderSpace.ProjectionMatrix(camera, target.aspect)));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(RenderSpace.ViewMatrix(camera.transform)));
-        foreach (ref readonly var draw in _queue.Meshes)
-        {
-            if (draw.Mesh.triangles.Length == 0) continue;
-            shader.SetColor(RaylibColors.ToRaylib(draw.Color));
-            shader.SetUnlit(draw.Unlit);
-            RL.DrawMesh(Upload(draw.Mesh), shader.Material, Matrix4x4.Transpose(draw.World));
-        }
+        foreach (ref readonly var draw in _queue.Meshes) Draw(shader, draw);
+        Rlgl.DisableDepthMask();
+        foreach (ref readonly var draw in _queue.Translucent) Draw(shader, draw);
+        Rlgl.EnableDepthMask();
         RL.EndMode3D();
         RL.EndTextureMode();
         ReleaseUploads();
@@ -70,6 +67,14 @@ internal sealed class OffscreenRenderer : IOffscreenRenderer, IDisposable
         picture.Target.Texture = texture;
         target.MarkPainted(flippedVertically: true);
         return true;
+    }
+
+    private void Draw(SceneShader shader, in MeshDraw draw)
+    {
+        if (draw.Mesh.triangles.Length == 0) return;
+        shader.SetColor(RaylibColors.ToRaylib(draw.Color));
+        shader.SetUnlit(draw.Unlit);
+        RL.DrawMesh(Upload(draw.Mesh), shader.Material, Matrix4x4.Transpose(draw.World));
     }
 
     public unsafe byte[]? EncodePng(Texture texture)

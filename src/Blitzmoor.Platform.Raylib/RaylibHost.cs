@@ -18,6 +18,7 @@ public sealed class RaylibHost
     private readonly HostWindow _window = new();
     private readonly HostFocus _focus = new();
     private readonly FramePacer _pacer = new();
+    private readonly FrameLog _frameLog = new();
 
     public RaylibHost(Engine engine, RaylibHostOptions options)
     {
@@ -36,9 +37,10 @@ public sealed class RaylibHost
             return 1;
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(HostWindow.Flags());
+        RL.SetConfigFlags(HostWindow.Flags(_options.Multisampling, VSync));
         var (width, height) = HostWindow.InitialSize(_options);
         RL.InitWindow(width, height, _options.Title);
+        DisplayCheck.Release();
         if (!RL.IsWindowReady())
         {
             Log.Error("Could not open a window");
@@ -55,6 +57,7 @@ public sealed class RaylibHost
         }
         finally
         {
+            if (_options.FrameLogFile is { } log) _frameLog.WriteTo(log);
             _window.Close();
             RL.CloseWindow();
         }
@@ -83,8 +86,9 @@ public sealed class RaylibHost
         while (!RL.WindowShouldClose() && !Application.QuitRequested)
         {
             var delta = _pacer.BeginFrame();
+            _frameLog.Add(delta);
             elapsed += delta;
-            _window.Update(elapsed);
+            _window.Update(elapsed, VSync);
             var width = RL.GetRenderWidth();
             var height = RL.GetRenderHeight();
             Screen.SetSize(width, height);
@@ -92,6 +96,7 @@ public sealed class RaylibHost
             _options.Keys?.Play(elapsed);
 
             _engine.Step(delta);
+            _options.AfterStep?.Invoke();
             if (WindowShortcutPressed()) _window.ToggleFullscreen();
             if (audio is not null) audio.Update();
             else _engine.Audio.MixHeadless(delta);
@@ -103,11 +108,13 @@ public sealed class RaylibHost
             ui.Draw(_interface);
             screenshots.TakeDue(elapsed);
             RL.EndDrawing();
+            _frameLog.Shown();
             if (screenshots.Finished) return screenshots.Failed ? 1 : 0;
 
             var scale = FramebufferScale(width);
             _input.Sample(height, scale);
-            _pacer.WaitForNextFrame(FramePacer.Period(Application.targetFrameRate, DesktopWindow.vSync, RefreshRate(), RL.IsWindowMinimized()), _input, height, scale);
+            var cap = _options.Uncapped ? 0 : Application.targetFrameRate;
+            _pacer.WaitForNextFrame(FramePacer.Period(cap, VSync, RefreshRate(), RL.IsWindowMinimized()), _input, height, scale);
         }
         return 0;
     }
@@ -126,5 +133,8 @@ public sealed class RaylibHost
 
     private static float FramebufferScale(int renderWidth) => RL.GetScreenWidth() > 0 ? renderWidth / (float)RL.GetScreenWidth() : 1f;
 
-    private static int RefreshRate() => DesktopWindow.vSync ? RL.GetMonitorRefreshRate(RL.GetCurrentMonitor()) : 0;
+    /// <summary>The player's vertical sync, unless the drawing is being measured uncapped.</summary>
+    private bool VSync => DesktopWindow.vSync && !_options.Uncapped;
+
+    private int RefreshRate() => VSync ? RL.GetMonitorRefreshRate(RL.GetCurrentMonitor()) : 0;
 }

@@ -24,4 +24,16 @@ public sealed class RaylibHostOptions
 
     /// <summary>Receives the real font's measurer once the window and font exist.</summary>
     public Action<ITextMeasurer>? UseTextMeasurer;
+
+    /// <summary>Called after each engine step, before drawing.</summary>
+    public Action? AfterStep;
+
+    /// <summary>Four-sample anti-aliasing of edges; a software renderer draws about twice as fast without it.</summary>
+    public bool Multisampling = true;
+
+    /// <summary>Draws as fast as the machine can: no frame-rate cap and no vertical sync, whatever the game asks.</summary>
+    public bool Uncapped;
+
+    /// <summary>When set, the frame times' percentiles are written here when the host stops (see <see cref="FrameLog"/>).</summary>
+    public string? FrameLogFile;
 }

@@ -4,7 +4,7 @@ using RL = Raylib_cs.Raylib;
 
 namespace Blitzmoor.Platform.Raylib;
 
-/// <summary>Draws the live scenes through the main camera: meshes, then particles.</summary>
+/// <summary>Draws the live scenes through the main camera: opaque meshes, translucent ones, then particles.</summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private static readonly Camera3D ModeCamera = new(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 1f, CameraProjection.Orthographic);
@@ -42,6 +42,14 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         foreach (ref readonly var draw in _queue.Meshes)
             DrawMesh(draw.Mesh, draw.World, draw.Color, draw.Unlit, draw.Emission);
+        if (_queue.Translucent.Length > 0)
+        {
+            Rlgl.DisableDepthMask();
+            foreach (ref readonly var draw in _queue.Translucent)
+                DrawMesh(draw.Mesh, draw.World, draw.Color, draw.Unlit, draw.Emission);
+            Rlgl.EnableDepthMask();
+        }
+        OccludedSilhouettes.Draw(_queue.SeenThrough, _shader, _meshes);
         _particles.Draw(_queue.ParticleSystems, view, projection);
         RL.EndMode3D();
     }

@@ -34,6 +34,84 @@ internal static class ShapeDrawing
         }
     }
 
+    /// <summary>Segments of each rounded corner, as raylib draws them.</summary>
+    private const int CornerSegments = 8;
+
+    /// <summary>
+    /// The part of a rectangle or rounded rectangle inside <paramref name="cut"/>, as triangles in the current batch.
+    /// The shape is cut into convex pieces (three bands and four corner fans, each fan starting at its corner's
+    /// centre) and every corner pulled inside the cut: for such pieces that is exactly the part inside.
+    /// </summary>
+    public static void ShapeCut(SpriteShape shape, Rectangle r, float cornerRadius, Rectangle cut, Raylib_cs.Color color)
+    {
+        var box = new Box(MathF.Max(r.X, cut.X), MathF.Max(r.Y, cut.Y), MathF.Min(r.X + r.Width, cut.X + cut.Width), MathF.Min(r.Y + r.Height, cut.Y + cut.Height));
+        if (box.X1 <= box.X0 || box.Y1 <= box.Y0) return;
+        if (shape != SpriteShape.RoundedRectangle)
+        {
+            RL.DrawRectangleRec(new Rectangle(box.X0, box.Y0, box.X1 - box.X0, box.Y1 - box.Y0), color);
+            return;
+        }
+        var radius = Math.Clamp(cornerRadius * 2f, 0f, 1f) * MathF.Min(r.Width, r.Height) * 0.5f;
+        float x0 = r.X, y0 = r.Y, x1 = r.X + r.Width, y1 = r.Y + r.Height;
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        box.Quad(x0 + radius, y0, x1 - radius, y1);
+        box.Quad(x0, y0 + radius, x0 + radius, y1 - radius);
+        box.Quad(x1 - radius, y0 + radius, x1, y1 - radius);
+        if (radius > 0f)
+        {
+            box.Corner(new Vector2(x0 + radius, y0 + radius), radius, 180f);
+            box.Corner(new Vector2(x1 - radius, y0 + radius), radius, 270f);
+            box.Corner(new Vector2(x1 - radius, y1 - radius), radius, 0f);
+            box.Corner(new Vector2(x0 + radius, y1 - radius), radius, 90f);
+        }
+        Rlgl.End();
+    }
+
+    /// <summary>The box a cut shape's corners are pulled into; it emits each triangle counter-clockwise on screen.</summary>
+    private readonly record struct Box(float X0, float Y0, float X1, float Y1)
+    {
+        public void Quad(float ax, float ay, float bx, float by)
+        {
+            var a = Pull(new Vector2(ax, ay));
+            var b = Pull(new Vector2(bx, ay));
+            var c = Pull(new Vector2(bx, by));
+            var d = Pull(new Vector2(ax, by));
+            Triangle(a, b, c);
+            Triangle(a, c, d);
+        }
+
+        /// <summary>A quarter circle round <paramref name="centre"/>, from <paramref name="fromDegrees"/> on (clockwise on screen, y down).</summary>
+        public void Corner(Vector2 centre, float radius, float fromDegrees)
+        {
+            var pulledCentre = Pull(centre);
+            var previous = Pull(centre + radius * Direction(fromDegrees));
+            for (var i = 1; i <= CornerSegments; i++)
+            {
+                var next = Pull(centre + radius * Direction(fromDegrees + 90f * i / CornerSegments));
+                Triangle(pulledCentre, previous, next);
+                previous = next;
+            }
+        }
+
+        private static Vector2 Direction(float degrees)
+        {
+            var a = degrees * MathF.PI / 180f;
+            return new Vector2(MathF.Cos(a), MathF.Sin(a));
+        }
+
+        private Vector2 Pull(Vector2 p) => new(Math.Clamp(p.X, X0, X1), Math.Clamp(p.Y, Y0, Y1));
+
+        private static void Triangle(Vector2 a, Vector2 b, Vector2 c)
+        {
+            // With y down, a negative cross product is counter-clockwise on screen, which raylib keeps.
+            if ((b.X - a.X) * (c.Y - a.Y) - (b.Y - a.Y) * (c.X - a.X) > 0f) (b, c) = (c, b);
+            Rlgl.Vertex2f(a.X, a.Y);
+            Rlgl.Vertex2f(b.X, b.Y);
+            Rlgl.Vertex2f(c.X, c.Y);
+        }
+    }
+
     /// <summary>A ring <paramref name="thickness"/> wide just inside the shape's edge.</summary>
     public static void Outline(SpriteShape shape, Rectangle r, float cornerRadius, float thickness, Raylib_cs.Color color)
     {

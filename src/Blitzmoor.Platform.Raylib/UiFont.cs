@@ -135,13 +135,17 @@ internal sealed class UiFont : ITextMeasurer, IDisposable
         }
         var region = LayerRegion(face, count, position, fontSize, fauxBold);
         if (region.Width <= 0f || region.Height <= 0f) return;
-        if (!_layer.Begin(region, RL.GetRenderWidth(), RL.GetRenderHeight()))
+        var screenWidth = RL.GetRenderWidth();
+        var screenHeight = RL.GetRenderHeight();
+        if (_layer.TryRepeat(text, region, position, fontSize, bold, color, screenWidth, screenHeight)) return;
+        if (!_layer.Begin(region, screenWidth, screenHeight))
         {
             DrawText(face, count, position, fontSize, outline, color, fauxBold);
             return;
         }
         DrawText(face, count, position, fontSize, outline, color with { A = 255 }, fauxBold);
         _layer.End(region, color.A);
+        _layer.Remember(text, region, position, fontSize, bold, color);
     }
 
     private void DrawText(Face face, int count, Vector2 position, float fontSize, bool outline, Raylib_cs.Color color, bool fauxBold)

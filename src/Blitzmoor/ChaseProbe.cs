@@ -1,3 +1,4 @@
+using Assets.Tarvex.Core.Pooling;
 using Assets.Tarvex.Core.Managers;
 using Blitzmoor.Platform;
 
@@ -11,6 +12,7 @@ namespace Blitzmoor.App;
 internal sealed class ChaseProbe : IRunProbe
 {
     private readonly int _police;
+    private readonly bool _keepAlive;
     private readonly Dictionary<BlzCar, (bool active, bool alive)> _cars = new();
     private readonly Dictionary<BlzItem, bool> _items = new();
     private BlzGameController? _controller;
@@ -18,8 +20,13 @@ internal sealed class ChaseProbe : IRunProbe
     private int _scoreAtDeath;
     private float _multiplier = 1f;
     private bool _gameOverScreen;
+    private int? _finalScore;
 
-    public ChaseProbe(int police) => _police = police;
+    public ChaseProbe(int police, bool keepAlive)
+    {
+        _police = police;
+        _keepAlive = keepAlive;
+    }
 
     public void AfterFrame(HeadlessHost host)
     {
@@ -27,7 +34,10 @@ internal sealed class ChaseProbe : IRunProbe
         {
             _controller = GameObject.FindObjectOfType<BlzGameController>();
             if (_controller is null) return;
-            if (_police > 0) _controller.gameObject.AddComponent<PoliceStress>().police = _police;
+            // A run begun again (retry) reports its own ending; one left for the menu keeps what it showed.
+            _gameOverScreen = false;
+            _finalScore = null;
+            if (_police > 0 || _keepAlive) PoliceStress.Install(_controller, _police);
         }
         WatchPolice();
         WatchPickups();
@@ -67,8 +77,12 @@ internal sealed class ChaseProbe : IRunProbe
     private void WatchScore()
     {
         var controller = _controller!;
-        _gameOverScreen = controller.gameOverCanvas.IsAlive() && controller.gameOverCanvas.gameObject.activeSelf;
-        if (_gameOverScreen) return;
+        if (controller.gameOverCanvas.IsAlive() && controller.gameOverCanvas.gameObject.activeSelf)
+        {
+            _gameOverScreen = true;
+            _finalScore = controller.score;
+            return;
+        }
         _scoreAtDeath = controller.score;
         _multiplier = controller.scoreMultiplier;
     }
@@ -81,12 +95,13 @@ internal sealed class ChaseProbe : IRunProbe
         report.Add("policeActive", active);
         report.Add("policePeak", _peakPolice);
         report.Add("policeKilled", _killed);
+        report.Add("poolCopiesMadeInPlay", ObjectPooler.Instance.IsAlive() ? ObjectPooler.Instance.CopiesMadeInPlay : null);
         report.Add("pickupsTaken", _pickups);
         report.Add("cashPicked", _cash);
         report.Add("gameOver", _gameOverScreen);
         report.Add("scoreAtDeath", _scoreAtDeath);
         report.Add("multiplierAtDeath", Math.Round((double)_multiplier, 4));
-        report.Add("finalScore", _gameOverScreen ? _controller!.score : null);
+        report.Add("finalScore", _finalScore);
         report.Add("cash", DataManager.Instance.IsAlive() ? DataManager.Instance.Cash : null);
         report.Add("analyticsEvents", string.Join(",", AnalyticsEvents()));
     }

@@ -15,6 +15,10 @@ internal sealed class LaunchOptions
     public int Seed;
     public string Steer = "none";
     public int Police;
+    public bool KeepAlive;
+    public string? FrameLog;
+    public bool Uncapped;
+    public bool Multisampling = true;
     /// <summary>Screenshots to save, each after so many seconds of real time; the window closes after the last.</summary>
     public readonly List<(string file, float after)> Screenshots = new();
     /// <summary>Scripted presses for play and simulate.</summary>

@@ -85,6 +85,14 @@ internal static class OptionKinds
     public static Option<string?> Text(string name, string valueName, string description) =>
         Parsed<string?>(name, valueName, description, text => text.Length > 0 ? text : throw new FormatException("needs a value that is not empty"));
 
+    /// <summary>An option that takes no value: given, or not.</summary>
+    public static Option<bool?> Switch(string name, string description)
+    {
+        var option = new Option<bool?>(name) { Description = description, Arity = ArgumentArity.Zero };
+        option.CustomParser = _ => true;
+        return option;
+    }
+
     public static Option<WindowSize?> Size(string name, string description) =>
         Parsed<WindowSize?>(name, "WxH", description, text => WindowSize.Parse(text));
 

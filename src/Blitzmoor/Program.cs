@@ -2,5 +2,9 @@ namespace Blitzmoor.App;
 
 internal static class Program
 {
-    private static int Main(string[] args) => CrashGuard.Run(() => ProgramCommands.Invoke(args));
+    private static int Main(string[] args)
+    {
+        WindowsConsole.AttachToParent();
+        return CrashGuard.Run(() => ProgramCommands.Invoke(args));
+    }
 }

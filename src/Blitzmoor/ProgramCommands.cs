@@ -28,6 +28,16 @@ internal static class ProgramCommands
         .Into((o, v) => o.Steer = v);
     private static readonly BoundOption Police = OptionKinds.WholeNumber("--police", "N", "keep N police cars in play, for stress runs", 0, 1000)
         .Into((o, v) => o.Police = v);
+    private static readonly BoundOption KeepAlive = OptionKinds.Switch("--keep-alive", "keep the player's car at full health, so the run lasts all of --seconds")
+        .Into((o, v) => o.KeepAlive = v);
+    private static readonly BoundOption FrameLog = OptionKinds.Text("--frame-log", "FILE", "write the frame times' p50, p99 and max (ms) to FILE at exit")
+        .Into((o, v) => o.FrameLog = v);
+    private static readonly BoundOption Uncapped = OptionKinds.Switch("--uncapped", "draw as fast as the machine can: no frame-rate cap, no vertical sync")
+        .Into((o, v) => o.Uncapped = v);
+    private static readonly BoundOption Msaa = OptionKinds.Choice("--msaa", "auto|on|off",
+            "four-sample anti-aliasing of edges; auto is on unless the environment forces a software renderer (LIBGL_ALWAYS_SOFTWARE, GALLIUM_DRIVER=llvmpipe), which draws it about half as fast",
+            "auto", "auto", "on", "off")
+        .Into((o, v) => o.Multisampling = v == "on" || (v == "auto" && !Platform.Raylib.SoftwareRenderer.Forced()));
     private static readonly Option<string[]> ScreenshotFiles = OptionKinds.Repeated(ScreenshotPairs.FileOption, "FILE",
         "save a PNG of the window after --after seconds; give the pair again for more shots; the program exits after the last",
         text => text.Length > 0 ? text : throw new FormatException("needs a value that is not empty"));
@@ -58,8 +68,8 @@ internal static class ProgramCommands
     private static readonly BoundOption TestCrash = Hide(OptionKinds.Choice("--test-crash", "WHERE", "for tests: raise an exception nothing catches, two seconds in", "none", CrashTest.Places))
         .Into((o, v) => o.TestCrash = new CrashTest(v));
 
-    private static readonly BoundOption[] PlayOptions = [Stage, Scene, Screenshot, After, Keys, Size, DataDir, Ads, ApiLevel, TestCrash];
-    private static readonly BoundOption[] SimulateOptions = [Stage, Scene, Seconds, Seed, Steer, Police, Keys, Size, DataDir, Ads, ApiLevel, TestCrash];
+    private static readonly BoundOption[] PlayOptions = [Stage, Scene, Police, FrameLog, Uncapped, Msaa, Screenshot, After, Keys, Size, DataDir, Ads, ApiLevel, TestCrash];
+    private static readonly BoundOption[] SimulateOptions = [Stage, Scene, Seconds, Seed, Steer, Police, KeepAlive, Keys, Size, DataDir, Ads, ApiLevel, TestCrash];
     private static readonly BoundOption[] FuzzOptions = [Seed];
 
     public static RootCommand Create()

@@ -64,5 +64,6 @@ internal static class Startup
 
     /// <summary>Every run reports its scenes, the chase and the world of any stage it reaches, and the profile it leaves.</summary>
     public static IRunProbe CreateProbe(LaunchOptions options) =>
-        new ProbeSet(new SceneFlowProbe(), new RunProbe(), new ChaseProbe(options.Police), new WorldProbe(), new ProfileProbe());
+        new ProbeSet(new SceneFlowProbe(), new RunProbe(), new ChaseProbe(options.Police, options.KeepAlive), new WorldProbe(), new ProfileProbe(),
+            new LongRunProbe(options));
 }

@@ -15,8 +15,13 @@ internal static class WindowCommand
         Screen.SetSize(options.Width, options.Height);
         if (!Startup.OpenDataDirectory(options)) return ProgramCommands.Fault;
         if (Startup.Prepare(engine, options) is null) return ProgramCommands.WrongCommandLine;
+        var stress = options.Police > 0 ? new PoliceStressHook(options.Police) : null;
         var host = new RaylibHost(engine, new RaylibHostOptions
         {
+            AfterStep = stress is null ? null : stress.AfterStep,
+            Uncapped = options.Uncapped,
+            Multisampling = options.Multisampling,
+            FrameLogFile = options.FrameLog is { } log ? Path.GetFullPath(log) : null,
             Width = options.Width,
             Height = options.Height,
             Icon = new WindowIcon(WindowIconSize, GameIcon.Draw(WindowIconSize)),

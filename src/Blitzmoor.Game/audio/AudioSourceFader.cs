@@ -26,6 +26,8 @@ public sealed class AudioSourceFader : Component
     private Routine? _newSourceFadeRoutine;
 
     private readonly List<AudioSource> _foundSources = new(2);
+    private readonly VolumeRamp _fadeOut = new(), _fadeIn = new();
+    private readonly Stack<DelayedFade> _freeDelays = new();
 
     private AudioSource CurrentSource => (cur_is_source0 ? _source0 : _source1)!;
     private AudioSource NextSource => (cur_is_source0 ? _source1 : _source0)!;
@@ -61,13 +63,19 @@ public sealed class AudioSourceFader : Component
     }
 
     /// <summary>Fades the current music out and the clip in; runs on the fader so it outlives the caller.</summary>
-    public void CrossFade(AudioClip? clipToPlay, float maxVolume, float fadingTime, bool loop, float delay_before_crossFade) =>
-        StartRoutine(Fade(clipToPlay, maxVolume, fadingTime, loop, delay_before_crossFade));
-
-    private IEnumerator Fade(AudioClip? clipToPlay, float maxVolume, float fadingTime, bool loop, float delay_before_crossFade)
+    public void CrossFade(AudioClip? clipToPlay, float maxVolume, float fadingTime, bool loop, float delay_before_crossFade)
     {
-        if (delay_before_crossFade > 0f) yield return new WaitRealSeconds(delay_before_crossFade);
+        if (delay_before_crossFade <= 0f)
+        {
+            Fade(clipToPlay, maxVolume, fadingTime, loop);
+            return;
+        }
+        var delayed = _freeDelays.Count > 0 ? _freeDelays.Pop() : new DelayedFade(this);
+        StartRoutine(delayed.Set(clipToPlay, maxVolume, fadingTime, loop, delay_before_crossFade));
+    }
 
+    private void Fade(AudioClip? clipToPlay, float maxVolume, float fadingTime, bool loop)
+    {
         var current = CurrentSource;
         var next = NextSource;
         next.clip = clipToPlay;
@@ -78,21 +86,81 @@ public sealed class AudioSourceFader : Component
         // A fade still running is stopped where it stands; the new one starts from the volumes it reached.
         StopRoutine(_curSourceFadeRoutine);
         StopRoutine(_newSourceFadeRoutine);
-        _curSourceFadeRoutine = StartRoutine(FadeSource(current, current.volume, 0f, fadingTime));
-        _newSourceFadeRoutine = StartRoutine(FadeSource(next, next.volume, maxVolume, fadingTime));
+        _curSourceFadeRoutine = StartRoutine(_fadeOut.Set(current, current.volume, 0f, fadingTime));
+        _newSourceFadeRoutine = StartRoutine(_fadeIn.Set(next, next.volume, maxVolume, fadingTime));
         cur_is_source0 = !cur_is_source0;
     }
 
-    private static IEnumerator FadeSource(AudioSource sourceToFade, float startVolume, float endVolume, float duration)
+    /// <summary>
+    /// One source's volume moving from one level to another over real seconds, a step a frame. The fader keeps
+    /// one for the source fading out and one for the source fading in and starts them again at each cross-fade
+    /// (the last one stopped first), so a change of music in the chase makes nothing.
+    /// </summary>
+    private sealed class VolumeRamp : IEnumerator
     {
-        var startTime = Time.realtimeSinceStartup;
-        while (true)
+        private AudioSource _source = null!;
+        private float _startVolume, _endVolume, _duration, _startTime;
+
+        public VolumeRamp Set(AudioSource source, float startVolume, float endVolume, float duration)
+        {
+            _source = source;
+            _startVolume = startVolume;
+            _endVolume = endVolume;
+            _duration = duration;
+            _startTime = Time.realtimeSinceStartup;
+            return this;
+        }
+
+        public object? Current => null;
+
+        public bool MoveNext()
         {
             // A zero-length fade jumps to its end instead of dividing by zero into a NaN volume.
-            var t = duration > 0f ? (Time.realtimeSinceStartup - startTime) / duration : 1f;
-            sourceToFade.volume = Mathf.Clamp01(Mathf.Lerp(startVolume, endVolume, Mathf.Clamp01(t)));
-            if (sourceToFade.volume == endVolume) yield break;
-            yield return null;
+            var t = _duration > 0f ? (Time.realtimeSinceStartup - _startTime) / _duration : 1f;
+            _source.volume = Mathf.Clamp01(Mathf.Lerp(_startVolume, _endVolume, Mathf.Clamp01(t)));
+            return _source.volume != _endVolume;
         }
+
+        public void Reset() { }
+    }
+
+    /// <summary>A cross-fade that waits real seconds before it begins; it goes back to the fader's spares when it has begun.</summary>
+    private sealed class DelayedFade : IEnumerator
+    {
+        private readonly AudioSourceFader _fader;
+        private readonly WaitRealSeconds _wait = new(0f);
+        private AudioClip? _clip;
+        private float _maxVolume, _fadingTime;
+        private bool _loop, _waited;
+
+        public DelayedFade(AudioSourceFader fader) => _fader = fader;
+
+        public DelayedFade Set(AudioClip? clip, float maxVolume, float fadingTime, bool loop, float delay)
+        {
+            _clip = clip;
+            _maxVolume = maxVolume;
+            _fadingTime = fadingTime;
+            _loop = loop;
+            _wait.Seconds = delay;
+            _waited = false;
+            return this;
+        }
+
+        public object? Current => _wait;
+
+        public bool MoveNext()
+        {
+            if (!_waited)
+            {
+                _waited = true;
+                return true;
+            }
+            _fader.Fade(_clip, _maxVolume, _fadingTime, _loop);
+            _clip = null;
+            _fader._freeDelays.Push(this);
+            return false;
+        }
+
+        public void Reset() { }
     }
 }

@@ -18,5 +18,7 @@ public static class GameLayers
         LayerMask.SetName(Obstacles, "Obstacles");
         LayerMask.SetName(Pickups, "Pickups");
         LayerMask.SetName(Scenery, "Scenery");
+        // Nothing listens to a car's contact volume touching the terrain: that pair is never looked for.
+        Physics.IgnoreLayerCollision(Cars, Ground);
     }
 }

@@ -67,11 +67,13 @@ public sealed partial class BlzShop
             SetPrice(null);
             Show(buttonPurchaseItem, false);
             if (c != car.AppliedColor) SelectItem();
+            ShowSelectedBadge();
             return;
         }
         SetPrice(paint.Cost);
         ShowBuy(affordable: moneyLeft >= paint.Cost);
         Show(buttonSelectItem, false);
+        ShowSelectedBadge();
     }
 
     /// <summary>

@@ -28,6 +28,8 @@ public sealed partial class BlzShop
                 Log(item.name + "_unlock" + item.customizations[index].Name);
                 ChangeItem(0);
                 PaintCarEffect();
+                // The buy button is gone; the keys go back among the paints, on the one just bought.
+                if (panelCustomize.IsAlive() && panelCustomize.gameObject.activeSelf) FocusAfterPan(panelCustomize);
             }
         }
         else if (car.LockState)

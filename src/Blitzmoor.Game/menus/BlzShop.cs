@@ -184,10 +184,13 @@ public sealed partial class BlzShop : Component
         else if (buttonSmall.IsAlive()) events.SetSelectedGameObject(buttonSmall.gameObject);
     }
 
+    /// <summary>The badge stands where the buy button does: a paint on preview, not yet bought, takes its place.</summary>
     private void ShowSelectedBadge()
     {
         if (selectedBadge is null || dataManager is null || items.Length == 0) return;
-        selectedBadge.SetActive(currentItem == dataManager.selectedCar && !dataManager.cars[currentItem].LockState);
+        var car = dataManager.cars[currentItem];
+        var previewsLockedPaint = selectionType == SelectionType.Color && car.Customizations is { } paints && index < paints.Length && paints[index].LockState;
+        selectedBadge.SetActive(currentItem == dataManager.selectedCar && !car.LockState && !previewsLockedPaint);
     }
 
     private void ShowWallet()

@@ -22,7 +22,7 @@ public static class DesktopSettingChoices
             case DesktopSetting.DisplayMode: s.displayMode = Modes[Wrap(Array.IndexOf(Modes, s.displayMode), step, Modes.Length)]; break;
             case DesktopSetting.FrameCap: s.frameCap = StepThrough(DesktopSettings.FrameCaps, s.frameCap, step); break;
             case DesktopSetting.VSync: s.vSync = !s.vSync; break;
-            case DesktopSetting.InterfaceScale: s.interfaceScale = StepThrough(DesktopSettings.InterfaceScales, s.interfaceScale, step); break;
+            case DesktopSetting.InterfaceScale: s.interfaceScale = StepScale(s.interfaceScale, step); break;
             case DesktopSetting.PauseWhenUnfocused: s.pauseWhenUnfocused = !s.pauseWhenUnfocused; break;
             case DesktopSetting.MuteWhenUnfocused: s.muteWhenUnfocused = !s.muteWhenUnfocused; break;
             case DesktopSetting.ReducedCameraShake: s.reducedCameraShake = !s.reducedCameraShake; break;
@@ -75,6 +75,28 @@ public static class DesktopSettingChoices
     private static string Upper(string s) => QorLocalization.ToDisplayCase(s);
 
     /// <summary>The value <paramref name="step"/> places from <paramref name="current"/>; a value not in the list starts from the nearest above it.</summary>
+    /// <summary>
+    /// From auto, the arrow the player pressed says bigger or smaller than what auto gives now: the next chosen
+    /// size that way (wrapping round as any other step when there is none).
+    /// </summary>
+    private static int StepScale(int current, int step)
+    {
+        var sizes = DesktopSettings.InterfaceScales;
+        if (current != 0 || step == 0) return StepThrough(sizes, current, step);
+        var auto = (int)MathF.Round(Math.Clamp(DesktopWindow.dpiScale, InterfaceScale.Min, InterfaceScale.Max) * 100f);
+        if (step > 0)
+        {
+            foreach (var size in sizes)
+                if (size > auto) return size;
+        }
+        else
+        {
+            for (var i = sizes.Length - 1; i > 0; i--)
+                if (sizes[i] < auto) return sizes[i];
+        }
+        return StepThrough(sizes, current, step);
+    }
+
     private static int StepThrough(int[] values, int current, int step)
     {
         var at = Array.IndexOf(values, current);

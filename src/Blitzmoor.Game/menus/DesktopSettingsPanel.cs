@@ -202,7 +202,8 @@ public sealed partial class DesktopSettingsPanel : Component
             var binding = KeyBindingCheck.Of(s, slot.Action);
             var shown = ReferenceEquals(_capture, slot) ? Upper("ds_press_key") : KeyNames.Show(slot.Slot == 0 ? binding.Primary : binding.Secondary, Translate);
             SetText(slot.Caption, shown);
-            FitOnOneLine(slot.Caption, DesktopSettingsLayout.KeyCaptionWidth);
+            // Long key names and "press a key" need a size smaller in some languages.
+            LabelFit.ShrinkToFit(slot.Caption, DesktopSettingsLayout.KeyCaptionWidth, DesktopSettingsLayout.KeyCaptionSize, DesktopSettingsLayout.KeyCaptionSmallest);
         }
         ShowHelp();
         SetText(view.Warning, WarningText(s));
@@ -263,21 +264,13 @@ public sealed partial class DesktopSettingsPanel : Component
     {
         var canvas = _view!.Root.GetComponentInParent<Canvas>();
         if (canvas is null) return InterfaceScale.wanted;
-        return InterfaceScale.For(canvas.contentSize, canvas.ScaleFor(Screen.width, Screen.height), Screen.width, Screen.height);
+        return InterfaceScale.For(canvas.contentSize, canvas.FittedScaleFor(Screen.width, Screen.height), Screen.width, Screen.height);
     }
 
     /// <summary>The text of <paramref name="key"/> as it is shown.</summary>
     private static string Upper(string key) => Caps(Translate(key) ?? key);
 
     private static string Caps(string text) => QorLocalization.ToDisplayCase(text);
-
-    /// <summary>A key's caption a size smaller until it fits the slot on one line, as long names and "press a key" need in some languages.</summary>
-    private static void FitOnOneLine(TextGraphic label, float width)
-    {
-        var size = DesktopSettingsLayout.KeyCaptionSize;
-        while (size > DesktopSettingsLayout.KeyCaptionSmallest && UiSystem.Measurer.Measure(label.text, size, label.bold).X > width) size -= 1f;
-        label.fontSize = size;
-    }
 
     private static void SetText(TextGraphic label, string text)
     {

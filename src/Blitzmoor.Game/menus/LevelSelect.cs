@@ -112,6 +112,9 @@ public sealed class LevelSelect : Component
         ShowWallet();
         data.Save();
         Reload(index);
+        // The unlock button goes with the cover; the stage just bought is the one the player means to start.
+        if (card.StartButton is { } start && start.gameObject.activeInHierarchy && EventSystem.current is { } events)
+            events.SetSelectedGameObject(start.gameObject);
         unlockSound?.PlayCurrentSound();
     }
 

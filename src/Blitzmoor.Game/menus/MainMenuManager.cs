@@ -75,7 +75,7 @@ public sealed partial class MainMenuManager : Component
     protected override void OnUpdate()
     {
         leaderboardsButton.gameObject.SetActive(GameServices?.IsSignedIn == true);
-        if (!Input.GetButtonDown(Input.Cancel) || data.loading) return;
+        if (!Input.GetButtonDown(Input.Cancel) || data.loading || DisplaySettingsTakeTheBackKey) return;
         if (playMenuCanvas.gameObject.activeSelf) Back(playMenuCanvas);
         else if (settingsMenuCanvas.gameObject.activeSelf)
         {

@@ -25,6 +25,8 @@ public sealed partial class BlzGameController
         fader.CrossFade(fader.menuLoop, 1f, 1f, true, 0f);
         if (pauseCanvas.IsAlive()) pauseCanvas.gameObject.SetActive(false);
         if (gameCanvas.IsAlive()) gameCanvas.gameObject.SetActive(false);
+        // The emptied health bar would show through under the game-over buttons.
+        if (healthCanvas.IsAlive()) healthCanvas.gameObject.SetActive(false);
         if (gameOverCanvas.IsAlive()) ShowGameOverScreen();
         DataManager.Instance.AddCash(score);
         DataManager.Instance.Save();

@@ -27,6 +27,7 @@ public sealed partial class BlzGameController
         copSpawner = GetComponent<CopSpawnInArea>()!;
         itemSpawner = GetComponent<ItemSpawnInArea>()!;
         DecimalText.Prepare();
+        _scorePerSecond = ScorePerSecond;
     }
 
     protected override async void OnStart()
@@ -88,6 +89,8 @@ public sealed partial class BlzGameController
         playerObject.gameObject.tag = "Player";
         if (DataManager.Instance.ActiveColor is not null) ApplyCarPaint2();
         if (DataManager.Instance.settings.OnscreenTutorial) tutorialCanvas!.gameObject.SetActive(true);
+        PrepareWantedLevels();
+        _wantedLevelProp.UpdateProperty(WantedLevelTexts.For(1), false);
         StartRoutine(Countdown());
     }
 
@@ -105,6 +108,8 @@ public sealed partial class BlzGameController
         var labelText = label.GetComponent<Text>()!;
         var labelAnim = label.GetComponent<AnimationPlayer>()!;
         var labelSound = label.GetComponent<BlzPlaySound>()!;
+        // Made here with the first one: the countdown's last second is already part of the measured chase.
+        var tutorialFade = FadeCanvas(tutorialCanvas!, 1.05f);
         StartRoutine(FadeCanvas(labelGroup, 0.55f));
         for (var i = 3; i >= 1; i--)
         {
@@ -113,7 +118,7 @@ public sealed partial class BlzGameController
             labelText.color = CountdownColors[i];
             labelAnim.Play();
             labelSound.PlayCurrentSound();
-            if (i == 1 && DataManager.Instance.settings.OnscreenTutorial) StartRoutine(FadeCanvas(tutorialCanvas!, 1.05f));
+            if (i == 1 && DataManager.Instance.settings.OnscreenTutorial) StartRoutine(tutorialFade);
             yield return OneSecond;
         }
         labelGroup.alpha = 1f;
@@ -141,7 +146,13 @@ public sealed partial class BlzGameController
         music.CrossFade(music.lowHeatLoop, 1f, 2f, true, 0f);
         gameStarted = true;
         if (gameCanvas.IsAlive()) gameCanvas.gameObject.SetActive(true);
-        if (scorePerSecond >= 1) InvokeRepeating(nameof(ScorePerSecond), ScorePerSecond, startDelay, 1f);
+        if (scorePerSecond >= 1) InvokeRepeating(nameof(ScorePerSecond), _scorePerSecond!, startDelay, 1f);
         _wantedLevelProp.UpdateProperty(WantedLevelTexts.For(1), false);
+    }
+
+    /// <summary>The texts of every level of the run, made before the countdown, so "GO!" and a rise of the wanted level in the chase make none.</summary>
+    private void PrepareWantedLevels()
+    {
+        for (var level = 1; level <= maxDifficulty + 2; level++) _wantedLevelProp.Prepare(WantedLevelTexts.For(level), false);
     }
 }

@@ -67,4 +67,6 @@ public sealed partial class BlzGameController : Component
     private ItemSpawnInArea itemSpawner = null!;
     public Action<int>? OnHealthUpdate;
     private Routine? adCountdown;
+    /// <summary>The score tick's call, made once, so "GO!" makes no delegate.</summary>
+    [NotCopied] private Action? _scorePerSecond;
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Assets.Tarvex.Core.Gameplay;
+using Assets.Tarvex.Core.Pooling;
 using Blitzmoor.Platform;
 
 namespace Blitzmoor;
@@ -73,7 +74,7 @@ public sealed class BlzSpawnOnPoints : Component
     {
         var template = spawnArray[spawnIndex];
         if (!template.IsAlive()) return;
-        var copy = Instantiate(template.gameObject).transform;
+        var copy = ObjectPooler.CopyOf(template.gameObject).transform;
         var hasTarget = spawnNearObject.IsAlive();
         if (spawnPoints.Length > 0)
         {
@@ -85,5 +86,6 @@ public sealed class BlzSpawnOnPoints : Component
         if (hasTarget) copy.Rotate(Vector3.UnitY, 180f, Space.World);
         if (Physics.Raycast(copy.position + GroundRayHeight * Vector3.UnitY, -Vector3.UnitY, out var hit, GroundRayReach, gameController!.groundLayer.value))
             copy.position = hit.point;
+        copy.gameObject.SetActive(true);
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Blitzmoor;
+using Assets.Tarvex.Core.Pooling;
 using Blitzmoor.Platform;
 
 namespace Assets.Tarvex.Core.Gameplay;
@@ -72,7 +73,7 @@ public sealed class CopSpawnerAroundObject : Component
     {
         var template = spawnArray[spawnIndex];
         if (!template.IsAlive()) return;
-        var copy = Instantiate(template.gameObject).transform;
+        var copy = ObjectPooler.CopyOf(template.gameObject).transform;
         var hasTarget = spawnAroundObject.IsAlive();
         if (hasTarget) copy.position = spawnAroundObject!.position;
         copy.rotation = Euler.Yaw(Rand.Range(0, 360));
@@ -86,5 +87,6 @@ public sealed class CopSpawnerAroundObject : Component
             copy.position = new Vector3((centerPos.X + position.X + target.X) / 3f, position.Y, (centerPos.Z + position.Z + target.Z) / 3f);
         }
         if (hasTarget) copy.LookAt(spawnAroundObject!.position, Vector3.UnitY);
+        copy.gameObject.SetActive(true);
     }
 }

@@ -41,6 +41,25 @@ public sealed partial class ItemSpawnInArea : Component
         rcHit?.Dispose();
     }
 
+    /// <summary>
+    /// How many copies of <paramref name="template"/> the groups can place within <paramref name="seconds"/> at their
+    /// quickest, once the wanted level has risen <paramref name="difficultySteps"/> times: what a pool needs for
+    /// pickups that linger that long untaken.
+    /// </summary>
+    public int MostPlacedWithin(Transform template, float seconds, int difficultySteps)
+    {
+        var perSecond = 0f;
+        foreach (var group in spawnGroups)
+        {
+            var shown = 0;
+            foreach (var t in group.spawnObjects) if (t == template) shown++;
+            if (shown == 0) continue;
+            var quickest = MathF.Max(Time.fixedDeltaTime, group.spawnRate - difficultySteps * group.spawnReduction);
+            perSecond += shown / (group.spawnObjects.Length * quickest);
+        }
+        return (int)MathF.Ceiling(perSecond * seconds);
+    }
+
     public void ReduceSpawnRate()
     {
         foreach (var group in spawnGroups) group.spawnRate -= group.spawnReduction;
@@ -53,7 +72,6 @@ public sealed partial class ItemSpawnInArea : Component
         var u = Rand.Value;
         var v = Rand.Value;
         var position = GroundPlacement.FindPosition(gameController!, transform, new Vector2(u, v), rcComm!, rcHit!, out hit);
-
         var pickup = ObjectPooler.Instance.GetPooledObject(template.name);
         if (pickup is null) return;
         pickup.transform.position = position;
@@ -64,7 +82,7 @@ public sealed partial class ItemSpawnInArea : Component
     {
         var rateWait = new ReusedWait();
         while (!gameController!.gameStarted) yield return null;
-        yield return new WaitSeconds(group.spawnDelay);
+        yield return rateWait.For(group.spawnDelay);
         while (true)
         {
             yield return rateWait.For(group.spawnRate);

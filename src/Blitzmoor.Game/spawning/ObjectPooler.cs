@@ -1,3 +1,4 @@
+using Assets.Tarvex.Core.Gameplay;
 using Blitzmoor.Platform;
 
 namespace Assets.Tarvex.Core.Pooling;
@@ -9,6 +10,8 @@ public sealed class ObjectPool
     public GameObject? objectToPool;
     public int amountToPool;
     public bool shouldExpand = true;
+    /// <summary>View widths from the middle of the view past which a copy in play goes back by itself; 0 never.</summary>
+    public float returnBeyondViewWidths;
 }
 
 /// <summary>The stage's pool: inactive copies of configured templates, handed out by template name, oldest first.</summary>
@@ -25,7 +28,11 @@ public sealed class ObjectPooler : Component
     [NotCopied] private Dictionary<string, Queue<GameObject>>? pooledObjects;
     [NotCopied] private Dictionary<string, Queue<GameObject>>.AlternateLookup<ReadOnlySpan<char>> pooledByKey;
     [NotCopied] private readonly Dictionary<string, int> made = new();
+    [NotCopied] private int _madeAfterStart;
     public List<int> qlen = new();
+
+    /// <summary>Copies made because a growing kind ran empty in play: 0 when the pool was sized for what the stage brings.</summary>
+    public int CopiesMadeInPlay => _madeAfterStart;
 
     protected override void OnCreate() => Instance = this;
 
@@ -45,7 +52,37 @@ public sealed class ObjectPooler : Component
     public GameObject? GetPooledObject(string name)
     {
         var queue = pooledObjects![name];
-        return queue.Count > 0 ? queue.Dequeue() : PoolObject(name);
+        if (queue.Count > 0) return queue.Dequeue();
+        var copy = PoolObject(name);
+        if (copy is not null) _madeAfterStart++;
+        return copy;
+    }
+
+    /// <summary>
+    /// Makes copies of a kind until at least <paramref name="copies"/> exist, for a load known only once the
+    /// scene runs (a stress run keeping many police in play); the copies wait in the queue like the first ones.
+    /// </summary>
+    public void Reserve(string name, int copies)
+    {
+        var kind = pool![name];
+        var queue = pooledObjects![name];
+        for (var i = made.GetValueOrDefault(name); i < copies; i++) queue.Enqueue(MakeCopy(kind));
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="template"/> for a spawner that brings cars in by itself (on a ring round the player,
+    /// at points ahead): one from the stage's pool when the pool keeps that kind, so a spawn makes nothing in play and
+    /// the copy goes back when it is left behind like every other, otherwise a new copy. Inactive either way: the
+    /// caller places it and switches it on.
+    /// </summary>
+    public static GameObject CopyOf(GameObject template)
+    {
+        var pooler = Instance;
+        if (pooler.IsAlive() && pooler.pooledObjects is { } queues && queues.ContainsKey(template.name) && pooler.GetPooledObject(template.name) is { } pooled)
+            return pooled;
+        var copy = EngineObject.Instantiate(template);
+        copy.SetActive(false);
+        return copy;
     }
 
     /// <summary>Puts a copy back at the tail of its template's queue; the caller deactivates it.</summary>
@@ -87,6 +124,9 @@ public sealed class ObjectPooler : Component
     {
         var copy = Instantiate(kind.objectToPool!);
         copy.SetActive(false);
+        if (kind.returnBeyondViewWidths > 0f) copy.AddComponent<ReturnWhenLeftBehind>().viewWidths = kind.returnBeyondViewWidths;
+        // Made ahead, so a part of the copy that first shows in play (sparks, a wreck's parts) makes nothing then.
+        copy.Prepare();
         var name = kind.objectToPool!.name;
         made[name] = made.GetValueOrDefault(name) + 1;
         return copy;

@@ -51,7 +51,7 @@ public sealed partial class BlzCar
         engine.volume = 0.05f;
         yield return new WaitSeconds(1.5f);
         DoAnim(true);
-        StartRoutine(RotateWheels());
+        StartRotatingWheels();
         while (!gameController!.gameStarted) yield return null;
         while (speedMultiplier < 1f)
         {
@@ -62,27 +62,32 @@ public sealed partial class BlzCar
         }
     }
 
-    private IEnumerator RotateWheels()
+    /// <summary>The wheels turn once now and then after every frame step until the car is no longer alive.</summary>
+    private void StartRotatingWheels()
     {
-        while (true)
+        TurnWheels();
+        _timers.WheelsTurning = true;
+        _timers.WheelsStartedFrame = Time.frameCount;
+    }
+
+    private void TurnWheels()
+    {
+        var dt = Time.deltaTime;
+        for (var i = 0; i < wheels.Length; i++)
         {
-            var dt = Time.deltaTime;
-            for (var i = 0; i < wheels.Length; i++)
-            {
-                var wheel = wheels[i];
-                if (i < frontWheels) wheel.localEulerAngles = new Vector3(0f, Mathf.LerpAngle(wheel.localEulerAngles.Y, rotationAngle, 4f * dt), 0f);
-                wheel.GetChild(0).Rotate(Vector3.UnitX, dt * speed * 80f, Space.Self);
-            }
-            yield return null;
-            if (!isAlive) yield break;
+            var wheel = wheels[i];
+            if (i < frontWheels) wheel.localEulerAngles = new Vector3(0f, Mathf.LerpAngle(wheel.localEulerAngles.Y, rotationAngle, 4f * dt), 0f);
+            wheel.GetChild(0).Rotate(Vector3.UnitX, dt * speed * 80f, Space.Self);
         }
     }
 
-    private IEnumerator SpawnProtection(float timer)
+    /// <summary>A freshly spawned police car cannot be hurt for <paramref name="timer"/> seconds, and blinks meanwhile.</summary>
+    private void SpawnProtection(float timer)
     {
         immune = true;
         FlashEffect();
-        yield return _protectionWait.For(timer);
-        immune = false;
+        _timers.Protecting = true;
+        _timers.ProtectionStartedFrame = Time.frameCount;
+        _timers.ProtectedUntil = Time.timeAsDouble + timer;
     }
 }

@@ -10,6 +10,7 @@ public sealed partial class BlzCar
     /// <summary>Hits harder than this on the player's car shake the camera.</summary>
     private const float HeavyHit = 0.4f;
     private const float OverhealDrain = 0.25f;
+    private const float OverhealInterval = 0.5f;
 
     [NotCopied] private Action? _die;
 
@@ -52,21 +53,42 @@ public sealed partial class BlzCar
     public void ChangeHealthPercentage(float changeValue)
     {
         health += Mathf.RoundToInt(healthMax * changeValue / 100f);
-        if (health > healthMax) StartRoutine(OverhealDrop());
+        if (health > healthMax) OverhealDrop();
         UpdateHealth();
     }
 
-    private IEnumerator OverhealDrop()
+    /// <summary>Starts a drain of the surplus above full health; several repairs run several drains side by side.</summary>
+    private void OverhealDrop()
     {
-        while (health - OverhealDrain >= healthMax)
+        var drain = _timers.AddDrain();
+        if (OverhealStep()) _timers.SetDrainDue(drain, Time.timeAsDouble + OverhealInterval);
+        else _timers.RemoveDrain(drain);
+    }
+
+    private void DrainOverheal(double now)
+    {
+        // In the order the drains began, as routines resume.
+        for (var i = 0; i < _timers.DrainCount;)
+        {
+            if (!_timers.DrainDue(i, now)) i++;
+            else if (OverhealStep()) _timers.SetDrainDue(i++, now + OverhealInterval);
+            else _timers.RemoveDrain(i);
+        }
+    }
+
+    /// <summary>One pass of a drain: true while surplus is left to drain in half a second.</summary>
+    private bool OverhealStep()
+    {
+        if (health - OverhealDrain >= healthMax)
         {
             if (healthBar.IsAlive()) healthBar.localScale = new Vector3(health / healthMax);
             health -= OverhealDrain;
             UpdateHealth();
-            yield return new WaitSeconds(0.5f);
+            return true;
         }
         if (healthBar.IsAlive()) healthBar.localScale = Vector3.One;
         UpdateHealth();
+        return false;
     }
 
     private void UpdateHealth()
@@ -84,7 +106,7 @@ public sealed partial class BlzCar
         targetPosition = -10f * transform.forward;
         _leanAngle = Rand.Range(100, 300);
         _driftAngle = Rand.Range(100, 150);
-        Invoke(nameof(Die), _die ??= Die, Rand.Range(0f, 0.8f));
+        Invoke(nameof(Die), _die!, Rand.Range(0f, 0.8f));
     }
 
     public void Die()

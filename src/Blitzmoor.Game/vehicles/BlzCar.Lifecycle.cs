@@ -19,8 +19,11 @@ public sealed partial class BlzCar
         wheelPos = new Vector3[wheels.Length];
         for (var i = 0; i < wheels.Length; i++) wheelPos[i] = wheels[i].localPosition;
         meshRenderer = GetComponentInChildren<MeshRenderer>();
+        // A wreck's wheels hang from the chassis while it spins out.
+        chassis?.ReserveChildren(chassis.childCount + wheels.Length);
         rcComms = new NativeBuffer<RaycastCommand>(1);
         rcHits = new NativeBuffer<RaycastHit>(1);
+        _die = Die;
     }
 
     protected override void OnEnable()
@@ -53,6 +56,8 @@ public sealed partial class BlzCar
 
     private void Initialize()
     {
+        // What was timed when the car was last switched off stopped with it, as its routines would have.
+        _timers.StopAll();
         isAlive = true;
         _leanAngle = leanAngle;
         _driftAngle = driftAngle;
@@ -74,12 +79,13 @@ public sealed partial class BlzCar
         chaseAngle = Rand.Range(chaseAngleRange.X, chaseAngleRange.Y);
         hurtDelayCount = hurtDelay;
         speed += Rand.Range(speedVariation.X, speedVariation.Y);
-        StartRoutine(SpawnProtection(hurtDelay));
-        StartRoutine(RotateWheels());
+        SpawnProtection(hurtDelay);
+        StartRotatingWheels();
     }
 
     protected override void OnUpdate()
     {
+        StepTimers();
         if (gameController.IsAlive() && !gameController.gameStarted) return;
         var dt = Time.deltaTime;
         transform.Translate(new Vector3(0f, 0f, speed * speedMultiplier * dt));
@@ -93,6 +99,26 @@ public sealed partial class BlzCar
         if (isPlayer) return;
         if (!avoiding) DefaultBehavior();
         Rotate(rotateDir);
+    }
+
+    /// <summary>
+    /// The timed steps, each on the first frame after it began, as a routine's would be. They run before the
+    /// car waits for "GO!", since the player's wheels start turning during the countdown.
+    /// </summary>
+    private void StepTimers()
+    {
+        var now = Time.timeAsDouble;
+        if (_timers.WheelsTurning && Time.frameCount != _timers.WheelsStartedFrame)
+        {
+            if (isAlive) TurnWheels();
+            else _timers.WheelsTurning = false;
+        }
+        if (_timers.Protecting && Time.frameCount != _timers.ProtectionStartedFrame && now >= _timers.ProtectedUntil)
+        {
+            _timers.Protecting = false;
+            immune = false;
+        }
+        DrainOverheal(now);
     }
 
     protected override void OnPhysicsStep()

@@ -59,7 +59,8 @@ public sealed partial class BlzCar : Component
     private Transform? mainCam;
     [NotCopied] private NativeBuffer<RaycastHit>? rcHits;
     [NotCopied] private NativeBuffer<RaycastCommand>? rcComms;
-    [NotCopied] private readonly ReusedWait _protectionWait = new();
+    /// <summary>The routines that run on every spawn and repair, kept as timed state so none allocates.</summary>
+    [NotCopied] private readonly CarTimers _timers = new();
     private MeshRenderer? meshRenderer;
     public bool immune;
     private float rotateDir;

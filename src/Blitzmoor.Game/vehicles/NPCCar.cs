@@ -17,7 +17,8 @@ public sealed class NPCCar : Component
     private const string GroundLayerName = "Ground";
     private const string WheelObjectName = "WheelObject";
 
-    private static NPCPatrolHandler? npcController;
+    /// <summary>The stage's traffic spawner, which also names itself here when it starts, before any car needs it.</summary>
+    internal static NPCPatrolHandler? npcController;
 
     internal float direction;
     public float damage = 1f;
@@ -74,6 +75,13 @@ public sealed class NPCCar : Component
         thisTransform.position = new Vector3(position.X, rideHeight, position.Z);
     }
 
+    /// <summary>A pooled effect is taken from the pool, so a crash makes no copy; any other effect is copied.</summary>
+    private void PlayDeathEffect(Transform effect)
+    {
+        if (effect.GetComponent<PooledEffect>() is not null && ObjectPooler.Instance.IsAlive()) PooledEffect.PlayAt(effect.name, thisTransform.position);
+        else Instantiate(effect, thisTransform.position, Quaternion.Identity);
+    }
+
     // Only cars are remembered: an obstacle or another traffic car touched in the same step must not make this one pass through a car.
     protected override void OnTriggerEnter(Collider other)
     {
@@ -85,7 +93,7 @@ public sealed class NPCCar : Component
     {
         if (!carObj.IsAlive()) return;
         carObj.ChangeHealth(-damage, false);
-        if (deathEffect.IsAlive()) Instantiate(deathEffect, thisTransform.position, Quaternion.Identity);
+        if (deathEffect.IsAlive()) PlayDeathEffect(deathEffect);
         ObjectPooler.Instance.Enqueue(gameObject);
         gameObject.SetActive(false);
     }

@@ -22,6 +22,8 @@ public sealed class NPCPatrolHandler : Component
     protected override void OnStart()
     {
         gameController = GameObject.FindObjectOfType<BlzGameController>();
+        // The first car to start would otherwise search the scenes for this handler in the middle of the chase.
+        NPCCar.npcController = this;
         spawnDelay = Rand.Range(spawnTimeRange.X, spawnTimeRange.Y);
     }
 

@@ -62,6 +62,13 @@ public sealed class AnimationPlayer : Component
         return null;
     }
 
+    /// <summary>Binds every clip now, so no play in the chase builds bindings.</summary>
+    protected internal override void OnCreate()
+    {
+        if (clip is not null) _bindings.Bind(clip, transform);
+        foreach (var c in clips) _bindings.Bind(c, transform);
+    }
+
     protected internal override void OnEnable()
     {
         if (playAutomatically && clip is not null) Start(clip);

@@ -87,6 +87,13 @@ public sealed class AnimatorController : Component
     }
 
     /// <summary>States are usually added after the component, so the default state is entered at the next after-frame step.</summary>
+    /// <summary>Binds every state's clip now, so no state entered in the chase builds bindings.</summary>
+    protected internal override void OnCreate()
+    {
+        foreach (var state in states)
+            if (state.clip is { } clip) _bindings.Bind(clip, transform);
+    }
+
     protected internal override void OnEnable()
     {
         if (!_playedBeforeEnable) _state = -1;

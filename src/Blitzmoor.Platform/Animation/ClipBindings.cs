@@ -143,6 +143,12 @@ internal sealed class ClipBindingCache
         if (!_byClip.TryGetValue(clip, out var bindings)) _byClip[clip] = bindings = new ClipBindings(clip, root);
         bindings.Apply(time);
     }
+
+    /// <summary>Binds a clip now, so its first play makes nothing (a pooled copy's pop-in, a rise of the wanted level).</summary>
+    public void Bind(AnimationClip clip, Transform root)
+    {
+        if (!_byClip.ContainsKey(clip)) _byClip[clip] = new ClipBindings(clip, root);
+    }
 }
 
 /// <summary>Where a clip stands after a step: loops wrap, other clips stop on their last pose.</summary>

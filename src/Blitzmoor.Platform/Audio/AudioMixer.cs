@@ -15,7 +15,7 @@ public sealed class AudioMixer : Asset
 
     public AudioMixerGroup master { get; }
 
-    /// <summary>Whether the summed mix loses what lies below 20 Hz before the limiter (off: the mix is left as summed).</summary>
+    /// <summary>Whether the summed mix loses what lies below 30 Hz before the limiter (off: the mix is left as summed).</summary>
     public bool lowCut { get; set; }
 
     public AudioMixer(string name)

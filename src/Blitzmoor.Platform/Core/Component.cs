@@ -17,6 +17,7 @@ public abstract class Component : EngineObject
     internal bool StartCalled;
     internal bool StartQueued;
     internal ComponentTypeInfo TypeInfo = null!;
+    internal int UpdateSlot = -1, LateUpdateSlot = -1, PhysicsStepSlot = -1, ApplicationPauseSlot = -1;
 
     public GameObject gameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
     public Transform transform => gameObject.transform;

@@ -18,11 +18,16 @@ public sealed partial class Engine : IDisposable
     public AudioSystem Audio { get; }
     public Services Services { get; } = new();
 
-    private readonly CallbackList _update = new(), _lateUpdate = new(), _physicsStep = new(), _appPause = new();
+    private readonly CallbackList _update = new(CallbackKind.Update), _lateUpdate = new(CallbackKind.LateUpdate),
+        _physicsStep = new(CallbackKind.PhysicsStep), _appPause = new(CallbackKind.ApplicationPause);
     private readonly List<Component> _pendingStart = new();
     private readonly List<EngineObject> _destroyQueue = new();
+    private readonly ComponentCopies _componentCopies = new();
     private readonly EngineSynchronizationContext _syncContext = new();
     private double _physicsDebt;
+
+    /// <summary>Delayed calls and routines a chase keeps pending at once, made when the engine starts.</summary>
+    private const int TimersMadeAhead = 128;
 
     /// <summary>At most this many physics steps run in one frame; older debt is dropped.</summary>
     public int MaxPhysicsStepsPerFrame { get; set; } = 8;
@@ -43,6 +48,18 @@ public sealed partial class Engine : IDisposable
         Physics = new PhysicsWorld();
         Audio = new AudioSystem();
         SynchronizationContext.SetSynchronizationContext(_syncContext);
+        ReserveTimers(TimersMadeAhead, TimersMadeAhead);
+    }
+
+    /// <summary>
+    /// Makes room now for this many delayed calls and routines pending at once (every wreck waits a moment,
+    /// every broken obstacle waits to come back), so a busier chase than the engine planned for, a stress
+    /// run, makes nothing when it gets there.
+    /// </summary>
+    public void ReserveTimers(int calls, int routines)
+    {
+        Scheduler.Reserve(calls);
+        Routines.Reserve(routines);
     }
 
     public void Dispose()
@@ -176,8 +193,7 @@ public sealed partial class Engine : IDisposable
         if (!go.activeSelf || go.IsDestroyPending) return;
         // Walk a copy: a callback may add components or children while we go.
         var count = go.ComponentList.Count;
-        var components = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
-        go.ComponentList.CopyTo(components);
+        var components = _componentCopies.Take(go.ComponentList);
         try
         {
             for (var i = 0; i < count; i++)
@@ -186,9 +202,24 @@ public sealed partial class Engine : IDisposable
                 AwakenComponent(components[i]);
             }
         }
-        finally { System.Buffers.ArrayPool<Component>.Shared.Return(components, true); }
+        finally { _componentCopies.Give(components, count); }
         var t = go.transform;
         for (var i = 0; i < t.childCount; i++) AwakenObject(t.GetChild(i).gameObject);
+    }
+
+    internal void PrepareHierarchy(GameObject go)
+    {
+        if (go.IsDestroyPending || go.IsDestroyed) return;
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.AwakeCalled || c.IsDestroyPending) continue;
+            c.AwakeCalled = true;
+            Guard(c, static x => x.OnCreate());
+        }
+        var t = go.transform;
+        for (var i = 0; i < t.childCount; i++) PrepareHierarchy(t.GetChild(i).gameObject);
     }
 
     internal void AwakenComponent(Component c)
@@ -246,13 +277,12 @@ public sealed partial class Engine : IDisposable
     private void DeactivateObject(GameObject go)
     {
         var count = go.ComponentList.Count;
-        var components = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
-        go.ComponentList.CopyTo(components);
+        var components = _componentCopies.Take(go.ComponentList);
         try
         {
             for (var i = 0; i < count; i++) DisableComponent(components[i]);
         }
-        finally { System.Buffers.ArrayPool<Component>.Shared.Return(components, true); }
+        finally { _componentCopies.Give(components, count); }
         Routines.StopAllOn(go);
         var t = go.transform;
         for (var i = 0; i < t.childCount; i++)

@@ -63,6 +63,13 @@ public sealed class GameObject : EngineObject
         }
     }
 
+    /// <summary>
+    /// Runs the creation step of every component of this object and of all its children, active or not,
+    /// that has not had it, and switches nothing on. A pool does this to the copies it makes at start-up, so
+    /// the first time a hidden part of a copy appears in play (the sparks of a first hit) nothing is made.
+    /// </summary>
+    public void Prepare() => Engine.Current.PrepareHierarchy(this);
+
     public void SetActive(bool value)
     {
         if (_activeSelf == value) return;

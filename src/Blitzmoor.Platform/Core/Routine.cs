@@ -2,17 +2,20 @@ using System.Collections;
 
 namespace Blitzmoor.Platform;
 
-/// <summary>Yield one of these from a routine to wait for scaled seconds.</summary>
+/// <summary>
+/// Yield one of these from a routine to wait for scaled seconds. The length is read when the routine
+/// yields it, so one wait can be kept and given a new length each time instead of making another.
+/// </summary>
 public sealed class WaitSeconds
 {
-    public readonly float Seconds;
+    public float Seconds;
     public WaitSeconds(float seconds) => Seconds = seconds;
 }
 
-/// <summary>Yield one of these from a routine to wait for real seconds (runs while paused).</summary>
+/// <summary>Yield one of these from a routine to wait for real seconds (runs while paused); like <see cref="WaitSeconds"/>, one can be kept and given new lengths.</summary>
 public sealed class WaitRealSeconds
 {
-    public readonly float Seconds;
+    public float Seconds;
     public WaitRealSeconds(float seconds) => Seconds = seconds;
 }
 
@@ -63,6 +66,13 @@ internal sealed class RoutineRunner
     private bool _hasStopped;
 
     public int Count => _routines.Count;
+
+    /// <summary>Makes room now for <paramref name="routines"/> running at once, so reaching that many in play makes nothing.</summary>
+    public void Reserve(int routines)
+    {
+        _routines.EnsureCapacity(routines);
+        for (var have = _routines.Count + _free.Count; have < routines; have++) _free.Push(new RoutineState());
+    }
 
     public Routine Start(Component owner, IEnumerator body)
     {

@@ -48,6 +48,13 @@ internal sealed class Scheduler
 
     public int Count => _calls.Count;
 
+    /// <summary>Makes room now for <paramref name="calls"/> pending at once, so reaching that many in play makes nothing.</summary>
+    public void Reserve(int calls)
+    {
+        _calls.EnsureCapacity(calls);
+        for (var have = _calls.Count + _free.Count; have < calls; have++) _free.Push(new ScheduledCallSlot());
+    }
+
     public ScheduledCall Schedule(Component owner, string name, Action call, float delay, float interval)
     {
         var c = Take();

@@ -17,6 +17,7 @@ public sealed class Transform : Component
     private readonly List<Transform> _children = new();
 
     private bool _dirty = true;
+    private bool _marked;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Vector3 _worldPosition;
     private Quaternion _worldRotation = Quaternion.Identity;
@@ -41,6 +42,9 @@ public sealed class Transform : Component
     }
 
     public int childCount => _children.Count;
+
+    /// <summary>Makes room for this many children now, so parenting things here later (a wreck's wheels) makes nothing.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
     public Transform GetChild(int index) => _children[index];
     public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? gameObject.scene?.RootIndex(gameObject) ?? 0;
 
@@ -243,19 +247,18 @@ public sealed class Transform : Component
 
     // ---- cache ----
 
+    /// <summary>
+    /// Marks this transform and everything below it stale and moves their versions on. A transform already
+    /// marked since it was last read has its whole subtree marked too (reading a child reads its parents
+    /// first), so a car moved several times a frame walks its hierarchy once.
+    /// </summary>
     private void MarkDirty()
     {
-        Version++;
-        if (_dirty) { foreach (var c in _children) c.MarkDirtyFromParent(); return; }
+        if (_marked) return;
+        _marked = true;
         _dirty = true;
-        foreach (var c in _children) c.MarkDirtyFromParent();
-    }
-
-    private void MarkDirtyFromParent()
-    {
         Version++;
-        _dirty = true;
-        foreach (var c in _children) c.MarkDirtyFromParent();
+        for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 
     private void Refresh()
@@ -275,6 +278,7 @@ public sealed class Transform : Component
             _worldRotation = Quaternion.Normalize(_parent.rotation * _localRotation);
         }
         _dirty = false;
+        _marked = false;
     }
 
     internal void AddChildRaw(Transform child) { child._parent = this; _children.Add(child); }

@@ -11,6 +11,11 @@ namespace Blitzmoor.Platform;
 /// </summary>
 public static class CrashReport
 {
+    public const string FilePrefix = "crash-", FileExtension = ".log";
+    private const string TimeFormat = "yyyy-MM-dd'T'HH-mm-ss'Z'";
+    /// <summary>The length of a time written in <see cref="TimeFormat"/>, as in "2026-03-14T12-00-05Z".</summary>
+    private const int StampLength = 20;
+
     /// <summary>The report's text: the facts a player can send and a developer can read.</summary>
     public static string Text(Exception exception, string version, DateTime utc, string where, IReadOnlyList<string> recentLines)
     {
@@ -33,13 +38,13 @@ public static class CrashReport
     {
         failure = "";
         var text = Encoding.UTF8.GetBytes(Text(exception, version, utc, where, Log.RecentLines()));
-        var stem = "crash-" + utc.ToString("yyyy-MM-dd'T'HH-mm-ss'Z'", CultureInfo.InvariantCulture);
+        var stem = FilePrefix + utc.ToString(TimeFormat, CultureInfo.InvariantCulture);
         try
         {
             Directory.CreateDirectory(directory);
             for (var n = 1; ; n++)
             {
-                var path = Path.Combine(directory, n == 1 ? stem + ".log" : $"{stem}-{n}.log");
+                var path = Path.Combine(directory, n == 1 ? stem + FileExtension : $"{stem}-{n}{FileExtension}");
                 try
                 {
                     using var file = new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read);
@@ -55,5 +60,53 @@ public static class CrashReport
             failure = e.Message;
             return null;
         }
+    }
+
+    /// <summary>
+    /// The newest report in <paramref name="directory"/>: the latest time in its name, and of those written
+    /// in the same second the last. Null when there is none, or the directory cannot be read.
+    /// </summary>
+    public static string? Newest(string directory)
+    {
+        string[] paths;
+        try { paths = Directory.GetFiles(directory, FilePrefix + "*" + FileExtension); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { return null; }
+        string? newest = null;
+        foreach (var path in paths)
+            if (IsName(Path.GetFileName(path)) && (newest is null || Compare(Path.GetFileName(path), Path.GetFileName(newest)) > 0)) newest = path;
+        return newest;
+    }
+
+    /// <summary>Whether <paramref name="fileName"/> is a name <see cref="Write"/> gives a report.</summary>
+    public static bool IsName(string fileName) => TryParse(fileName, out _, out _);
+
+    /// <summary>
+    /// Orders report file names by when they were written (a later one is greater); a name that is no
+    /// report's comes before every report's.
+    /// </summary>
+    public static int Compare(string fileName, string other)
+    {
+        var a = TryParse(fileName, out var aTime, out var aNumber);
+        var b = TryParse(other, out var bTime, out var bNumber);
+        if (!a || !b) return a.CompareTo(b);
+        var byTime = aTime.CompareTo(bTime);
+        return byTime != 0 ? byTime : aNumber.CompareTo(bNumber);
+    }
+
+    /// <summary>"crash-" + the UTC time + ".log", or with "-N" before ".log" for the N-th report of one second.</summary>
+    private static bool TryParse(string fileName, out DateTime utc, out int number)
+    {
+        utc = default;
+        number = 1;
+        if (!fileName.StartsWith(FilePrefix, StringComparison.Ordinal) || !fileName.EndsWith(FileExtension, StringComparison.Ordinal)
+            || fileName.Length < FilePrefix.Length + StampLength + FileExtension.Length)
+            return false;
+        var stamp = fileName.AsSpan(FilePrefix.Length, StampLength);
+        if (!DateTime.TryParseExact(stamp, TimeFormat, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out utc))
+            return false;
+        var rest = fileName.AsSpan(FilePrefix.Length + StampLength, fileName.Length - FilePrefix.Length - StampLength - FileExtension.Length);
+        if (rest.IsEmpty) return true;
+        return rest[0] == '-' && rest.Length > 1 && char.IsAsciiDigit(rest[1])
+            && int.TryParse(rest[1..], NumberStyles.None, CultureInfo.InvariantCulture, out number) && number > 1;
     }
 }

@@ -41,15 +41,37 @@ public sealed class HeadlessHost : IDisposable
     {
         Keys?.Play((Frame + 1) * (double)FrameTime);
         BeforeFrame?.Invoke(Frame);
-        var before = MeasureFrames ? GC.GetAllocatedBytesForCurrentThread() : 0L;
+        var before = MeasureFrames ? BeginAllocationWindow() : 0L;
         var start = Stopwatch.GetTimestamp();
         Engine.Step(FrameTime);
         LastStepMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        if (MeasureFrames) MeasuredFrames.Add(LastStepMilliseconds, GC.GetAllocatedBytesForCurrentThread() - before);
+        if (MeasureFrames)
+        {
+            _lastAllocationRead = GC.GetAllocatedBytesForCurrentThread();
+            MeasuredFrames.Add(LastStepMilliseconds, _lastAllocationRead - before);
+        }
         if (AudioCapture is { } capture) capture.Take(Engine.Audio, FrameTime);
         else Engine.Audio.MixHeadless(FrameTime);
         Frame++;
     }
+
+    /// <summary>
+    /// The thread's allocation count at the start of a measured frame, read with an empty allocation block.
+    /// The count takes a whole block as allocated when the thread gets it and the unused rest off when read; a
+    /// background collection that ends its marking meanwhile empties the block without taking the rest off, and
+    /// a frame that allocated nothing would read a few kilobytes. A frame that begins with an empty block has
+    /// nothing to lose that way. The block stays empty while nothing is allocated, so the collection that empties
+    /// it runs, outside the timed frame, only after something on this thread allocated since the last reading.
+    /// </summary>
+    private long BeginAllocationWindow()
+    {
+        var now = GC.GetAllocatedBytesForCurrentThread();
+        if (now == _lastAllocationRead) return now;
+        GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+        return GC.GetAllocatedBytesForCurrentThread();
+    }
+
+    private long _lastAllocationRead = -1;
 
     public void Step(int frames)
     {

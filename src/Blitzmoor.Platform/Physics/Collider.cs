@@ -13,6 +13,14 @@ public abstract class Collider : Component
     [NotCopied] internal int RegistrationId;
     [NotCopied] internal KinematicBody? Body;
     [NotCopied] internal int PoseVersion = -1;
+    /// <summary>Where the collider sits in the world's list while registered, so leaving it costs no search.</summary>
+    [NotCopied] internal int WorldIndex = -1;
+    /// <summary>Whether the broadphase follows the shapes every step (see <see cref="FollowsTransform"/>).</summary>
+    [NotCopied] internal bool Tracked;
+    [NotCopied] internal int StepsStill;
+    /// <summary>The layer and trigger flag the shapes were added to the world with; they leave it under the same.</summary>
+    [NotCopied] internal int AddedLayer;
+    [NotCopied] internal bool AddedAsTrigger;
     internal readonly List<ColliderProxy> Proxies = new();
 
     public bool isTrigger
@@ -66,10 +74,11 @@ public abstract class Collider : Component
     internal abstract bool UpdatePose(float dt);
 
     /// <summary>
-    /// Whether the shape follows its transform every step. Boxes and spheres always do (the tree finds
-    /// pairs only where one side is tracked); the ground is rebuilt when it moves.
+    /// Whether the shape may be tracked as moving. Boxes and spheres may: those of a kinematic body always
+    /// are, others only while they are seen moving, so obstacles and pickups that stand still are never
+    /// paired with the ground or with each other. The ground is never tracked; it is rebuilt when it moves.
     /// </summary>
-    internal virtual bool CanMove => true;
+    internal virtual bool FollowsTransform => true;
 }
 
 /// <summary>Marks an object whose colliders move together and are named as one in hits (no dynamics).</summary>

@@ -10,6 +10,12 @@ public abstract class ConvexCollider : Collider
 
     internal ColliderProxy Proxy => Proxies[0];
 
+    // Made with the collider, so a pooled copy switched on for the first time in play makes nothing.
+    protected internal override void OnCreate()
+    {
+        if (Proxies.Count == 0) Proxies.Add(new ColliderProxy(this));
+    }
+
     internal override void CreateProxies()
     {
         if (Proxies.Count == 0) Proxies.Add(new ColliderProxy(this));

@@ -24,7 +24,7 @@ public sealed class MeshCollider : Collider
         }
     }
 
-    internal override bool CanMove => false;
+    internal override bool FollowsTransform => false;
 
     /// <remarks>
     /// Ground that is laid again elsewhere keeps its proxies and its welder: a rebuild of a mesh of the

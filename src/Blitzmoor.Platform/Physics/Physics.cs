@@ -11,6 +11,29 @@ public static class Physics
     /// <summary>Whether casts report trigger colliders when a query does not say.</summary>
     public static bool queriesHitTriggers { get; set; } = true;
 
+    /// <summary>For each layer, the layers whose colliders never touch its colliders (trigger contacts; casts are not affected).</summary>
+    internal static readonly int[] IgnoredLayers = new int[32];
+
+    /// <summary>
+    /// Colliders of the two layers never report contacts with each other, both ways; the game sets this once
+    /// at start-up, before its colliders exist (pairs already found keep going until a side is re-added).
+    /// </summary>
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
+    {
+        if (ignore)
+        {
+            IgnoredLayers[layer1] |= 1 << layer2;
+            IgnoredLayers[layer2] |= 1 << layer1;
+        }
+        else
+        {
+            IgnoredLayers[layer1] &= ~(1 << layer2);
+            IgnoredLayers[layer2] &= ~(1 << layer1);
+        }
+    }
+
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2) => (IgnoredLayers[layer1] & (1 << layer2)) != 0;
+
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.MaxValue,
         int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
         Engine.Current.Physics.Raycast(origin, direction, out hit, maxDistance, layerMask, triggers);

@@ -23,8 +23,18 @@ public sealed partial class PhysicsWorld
         var unit = direction / length;
         _rayFilter.Set(layerMask, triggers, ignore);
         var limit = InclusiveLimit(maxDistance);
-        if (!_tree.RayCast(origin, unit, limit, _rayFilter.RayPre, _rayFilter.RayPost, out var proxy, out var normal, out var lambda)) return false;
-        var collider = ((ColliderProxy)proxy!).Owner;
+        IDynamicTreeProxy? proxy = null;
+        JVector normal = default;
+        var lambda = limit;
+        if ((layerMask & _shapeLayers.Mask) != 0
+            && _tree.RayCast(origin, unit, lambda, _rayFilter.RayPre, _rayFilter.RayPost, out var shape, out var shapeNormal, out var shapeLambda))
+            (proxy, normal, lambda) = (shape, shapeNormal, shapeLambda);
+        // The ground only has to beat what the shapes gave; a tie goes to the shape.
+        if ((layerMask & _groundLayers.Mask) != 0
+            && _groundTree.RayCast(origin, unit, lambda, _rayFilter.RayPre, _rayFilter.RayPost, out var ground, out var groundNormal, out var groundLambda))
+            (proxy, normal, lambda) = (ground, groundNormal, groundLambda);
+        if (proxy is null) return false;
+        var collider = ((ColliderProxy)proxy).Owner;
         hit.collider = collider;
         hit.distance = lambda;
         hit.point = origin + unit * lambda;
@@ -48,9 +58,19 @@ public sealed partial class PhysicsWorld
         JQuaternion rotation = Quaternion.Normalize(orientation);
         JVector position = center;
         JVector sweep = unit;
-        if (!_tree.SweepCastBox(half, rotation, position, sweep, InclusiveLimit(maxDistance), _rayFilter.SweepPre, _rayFilter.SweepPost,
-                out var proxy, out _, out var pointB, out var normal, out var lambda)) return false;
-        hit.collider = ((ColliderProxy)proxy!).Owner;
+        IDynamicTreeProxy? proxy = null;
+        JVector pointB = default, normal = default;
+        var lambda = InclusiveLimit(maxDistance);
+        if ((layerMask & _shapeLayers.Mask) != 0
+            && _tree.SweepCastBox(half, rotation, position, sweep, lambda, _rayFilter.SweepPre, _rayFilter.SweepPost,
+                out var shape, out _, out var shapePoint, out var shapeNormal, out var shapeLambda))
+            (proxy, pointB, normal, lambda) = (shape, shapePoint, shapeNormal, shapeLambda);
+        if ((layerMask & _groundLayers.Mask) != 0
+            && _groundTree.SweepCastBox(half, rotation, position, sweep, lambda, _rayFilter.SweepPre, _rayFilter.SweepPost,
+                out var ground, out _, out var groundPoint, out var groundNormal, out var groundLambda))
+            (proxy, pointB, normal, lambda) = (ground, groundPoint, groundNormal, groundLambda);
+        if (proxy is null) return false;
+        hit.collider = ((ColliderProxy)proxy).Owner;
         hit.distance = lambda;
         hit.point = pointB;
         hit.normal = -Vector3.Normalize(normal);

@@ -3,29 +3,77 @@ using Jitter2.Collision;
 namespace Blitzmoor.Platform;
 
 /// <summary>
-/// Collision structures behind the physics queries and trigger events: every enabled collider's shapes
-/// in one broadphase tree (no rigid-body dynamics). Poses are taken over after each physics step.
+/// Collision structures behind the physics queries and trigger events (no rigid-body dynamics): the boxes
+/// and spheres of enabled colliders in one broadphase tree, the ground's triangles in another, so moving
+/// shapes are never checked against the terrain and a query skips a tree whose layers its mask leaves out.
+/// Poses are taken over after each physics step.
 /// </summary>
 public sealed partial class PhysicsWorld : IDisposable
 {
+    /// <summary>Physics steps a shape without a body must stand still before the broadphase stops following it.</summary>
+    internal const int StepsBeforeResting = 30;
+
     private readonly DynamicTree _tree;
+    private readonly DynamicTree _groundTree;
+    private readonly LayerCensus _shapeLayers = new(), _groundLayers = new();
     private readonly List<Collider> _colliders = new();
+    /// <summary>Moving shapes that may touch the ground this step: triggers, or any while some ground is a trigger.</summary>
+    private readonly List<Collider> _groundCandidates = new(ShapesMadeRoomFor);
     private readonly TriggerEvents _triggers;
+    private int _groundTriggers;
     private int _nextRegistrationId = 1;
+
+    /// <summary>Shapes each tree makes room for when the world is made.</summary>
+    private const int ShapesMadeRoomFor = 1024;
 
     public PhysicsWorld()
     {
         _tree = new DynamicTree(MayTouch);
-        _triggers = new TriggerEvents(_tree);
+        _groundTree = new DynamicTree(MayTouch);
+        _triggers = new TriggerEvents(_tree, _groundTree);
+        MakeRoom(_tree);
+        MakeRoom(_groundTree);
     }
+
+    /// <summary>
+    /// Adds, moves and takes out a crowd of shapes far apart, so the tree's node store, free list and
+    /// list of moved shapes have grown before play: a stage that lays and clears sections as the player drives (hundreds of shapes leaving
+    /// and coming back) then never makes them grow. The shapes never touch, so nothing asks for their owner.
+    /// </summary>
+    private static void MakeRoom(DynamicTree tree)
+    {
+        var shapes = new ColliderProxy[ShapesMadeRoomFor];
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            shapes[i] = new ColliderProxy(null!);
+            shapes[i].SetBox(new System.Numerics.Vector3(i * 1000f, -1e6f, 0f), System.Numerics.Quaternion.Identity, System.Numerics.Vector3.One);
+            tree.AddProxy(shapes[i], true);
+        }
+        // All of them moving at once grows the tree's list of moved shapes as far.
+        for (var i = 0; i < shapes.Length; i++)
+            shapes[i].SetBox(new System.Numerics.Vector3(i * 1000f, -2e6f, 0f), System.Numerics.Quaternion.Identity, System.Numerics.Vector3.One);
+        tree.Update(false, 1f);
+        for (var i = 0; i < shapes.Length; i++) tree.RemoveProxy(shapes[i]);
+    }
+
+    internal int TriggerPairCapacity => _triggers.Capacity;
+
+    /// <summary>
+    /// Makes room now for this many touching pairs in a physics step, kept for good: a run that knows it
+    /// will crowd many cars together (a stress run) makes its buffers before play instead of during it.
+    /// </summary>
+    public void ReserveContactPairs(int pairs) => _triggers.Reserve(pairs);
 
     internal void Register(Collider collider)
     {
         if (collider.IsRegistered) return;
         collider.RegistrationId = _nextRegistrationId++;
         collider.Body = collider.GetComponentInParent<KinematicBody>();
+        collider.Tracked = collider.Body is not null && collider.FollowsTransform;
+        collider.StepsStill = 0;
         collider.CreateProxies();
         AddProxies(collider);
+        collider.WorldIndex = _colliders.Count;
         _colliders.Add(collider);
     }
 
@@ -39,11 +87,19 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void Unregister(Collider collider)
     {
         if (!collider.IsRegistered) return;
-        if (RetiringGround && !collider.CanMove) _retired.AddRange(collider.Proxies);
+        if (RetiringGround && !collider.FollowsTransform)
+        {
+            _retired.AddRange(collider.Proxies);
+            Uncount(collider);
+        }
         else RemoveProxies(collider);
         collider.RegistrationId = 0;
         collider.Body = null;
-        _colliders.Remove(collider);
+        var last = _colliders[^1];
+        _colliders[collider.WorldIndex] = last;
+        last.WorldIndex = collider.WorldIndex;
+        _colliders.RemoveAt(_colliders.Count - 1);
+        collider.WorldIndex = -1;
     }
 
     private readonly List<ColliderProxy> _retired = new();
@@ -64,7 +120,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (_retired.Count == 0) return;
         var end = Math.Min(_retired.Count, _retiredRemoved + triangles);
-        for (var i = _retiredRemoved; i < end; i++) _tree.RemoveProxy(_retired[i]);
+        for (var i = _retiredRemoved; i < end; i++) _groundTree.RemoveProxy(_retired[i]);
         _retiredRemoved = end;
         if (_retiredRemoved < _retired.Count) return;
         _retired.Clear();
@@ -82,19 +138,22 @@ public sealed partial class PhysicsWorld : IDisposable
     }
 
     /// <summary>A body appeared or went: colliders below it are named after a different object now.</summary>
-    internal void OnBodyChanged(KinematicBody body)
+    internal void OnBodyChanged(KinematicBody body) => OnBodyChanged(body.transform);
+
+    private void OnBodyChanged(Transform t)
     {
-        var root = body.transform;
-        for (var i = 0; i < _colliders.Count; i++)
+        var components = t.gameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
         {
-            var c = _colliders[i];
-            if (!c.transform.IsChildOf(root)) continue;
+            if (components[i] is not Collider { IsRegistered: true } c) continue;
             var owner = c.GetComponentInParent<KinematicBody>();
             if (owner is { IsDestroyPending: true } or { IsDestroyed: true }) owner = null;
             if (owner == c.Body) continue;
             c.Body = owner;
+            c.Tracked = owner is not null && c.FollowsTransform;
             Readd(c);
         }
+        for (var i = 0; i < t.childCount; i++) OnBodyChanged(t.GetChild(i));
     }
 
     /// <summary>Takes over every collider's pose now (the engine does this after each physics step).</summary>
@@ -104,17 +163,46 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         var dt = Time.fixedDeltaTime;
         SyncPoses(dt);
-        _triggers.Step();
+        _triggers.Step(_groundLayers.Mask != 0 ? _groundCandidates : null);
     }
 
     private void SyncPoses(float dt)
     {
+        _groundCandidates.Clear();
         for (var i = 0; i < _colliders.Count; i++)
         {
             var c = _colliders[i];
-            if (c.UpdatePose(dt) && !c.CanMove) Readd(c, rebuild: true);
+            var moved = c.UpdatePose(dt);
+            if (!c.FollowsTransform)
+            {
+                if (moved) Readd(c, rebuild: true);
+                continue;
+            }
+            if (moved) StartTracking(c);
+            else if (c.Tracked && c.Body is null && ++c.StepsStill >= StepsBeforeResting) StopTracking(c);
+            if (c.Tracked && (c.isTrigger || _groundTriggers > 0) && MayTouchGround(c)) _groundCandidates.Add(c);
         }
         _tree.Update(false, dt);
+    }
+
+    private bool MayTouchGround(Collider c)
+    {
+        var ground = _groundLayers.Mask;
+        return (Physics.IgnoredLayers[c.AddedLayer] & ground) != ground;
+    }
+
+    private void StartTracking(Collider c)
+    {
+        c.StepsStill = 0;
+        if (c.Tracked) return;
+        c.Tracked = true;
+        Readd(c);
+    }
+
+    private void StopTracking(Collider c)
+    {
+        c.Tracked = false;
+        Readd(c);
     }
 
     internal void Rebuild(Collider collider) => Readd(collider, rebuild: true);
@@ -126,24 +214,45 @@ public sealed partial class PhysicsWorld : IDisposable
         AddProxies(collider);
     }
 
+    private DynamicTree TreeOf(Collider collider) => collider.FollowsTransform ? _tree : _groundTree;
+
     private void AddProxies(Collider collider)
     {
+        // The tree asks the pair filter as it adds, and the filter reads the layer recorded here.
+        collider.AddedLayer = collider.gameObject.layer;
+        collider.AddedAsTrigger = collider.isTrigger;
+        var tree = TreeOf(collider);
         var proxies = collider.Proxies;
-        for (var i = 0; i < proxies.Count; i++) _tree.AddProxy(proxies[i], collider.CanMove);
+        for (var i = 0; i < proxies.Count; i++) tree.AddProxy(proxies[i], collider.Tracked);
+        (collider.FollowsTransform ? _shapeLayers : _groundLayers).Add(collider.AddedLayer);
+        if (!collider.FollowsTransform && collider.AddedAsTrigger) _groundTriggers++;
     }
 
     private void RemoveProxies(Collider collider)
     {
+        var tree = TreeOf(collider);
         var proxies = collider.Proxies;
-        for (var i = 0; i < proxies.Count; i++) _tree.RemoveProxy(proxies[i]);
+        for (var i = 0; i < proxies.Count; i++) tree.RemoveProxy(proxies[i]);
+        Uncount(collider);
     }
 
-    /// <summary>Pairs worth tracking: two different colliders, at least one a trigger, not parts of one body.</summary>
-    private static bool MayTouch(IDynamicTreeProxy first, IDynamicTreeProxy second)
+    /// <summary>The collider no longer counts for the layers and ground triggers its shapes were added with.</summary>
+    private void Uncount(Collider collider)
+    {
+        (collider.FollowsTransform ? _shapeLayers : _groundLayers).Remove(collider.AddedLayer);
+        if (!collider.FollowsTransform && collider.AddedAsTrigger) _groundTriggers--;
+    }
+
+    /// <summary>
+    /// Pairs worth tracking: two different colliders, at least one a trigger and at least one moving, not
+    /// parts of one body, of layers that may touch. Two things standing still cannot start or stop touching.
+    /// </summary>
+    internal static bool MayTouch(IDynamicTreeProxy first, IDynamicTreeProxy second)
     {
         var a = ((ColliderProxy)first).Owner;
         var b = ((ColliderProxy)second).Owner;
-        if (a == b || !(a.isTrigger || b.isTrigger)) return false;
+        if (a == b || !(a.isTrigger || b.isTrigger) || !(a.Tracked || b.Tracked)) return false;
+        if ((Physics.IgnoredLayers[a.AddedLayer] & (1 << b.AddedLayer)) != 0) return false;
         return a.Body is null || a.Body != b.Body;
     }
 

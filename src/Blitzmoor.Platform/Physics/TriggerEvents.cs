@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision;
 
 namespace Blitzmoor.Platform;
@@ -23,29 +24,100 @@ internal sealed class TriggerEvents
 
     private enum Kind { Enter, Stay, Exit }
 
-    private readonly DynamicTree _tree;
-    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onOverlap;
-    private Pair[] _current = new Pair[64], _previous = new Pair[64], _exits = new Pair[16];
-    private int _currentCount, _previousCount, _exitCount;
+    private const int InitialCapacity = 64;
+    /// <summary>Steps in a row the pair count must stay below a sixteenth of the buffers' size before they shrink.</summary>
+    private const int StepsBeforeShrinking = 300;
 
-    public TriggerEvents(DynamicTree tree)
+    private readonly DynamicTree _tree, _groundTree;
+    private readonly Action<IDynamicTreeProxy, IDynamicTreeProxy> _onOverlap;
+    /// <summary>Ground triangles under one shape; a car over a bridge or a ramp meets a few dozen.</summary>
+    private readonly List<IDynamicTreeProxy> _groundHits = new(256);
+    private Pair[] _current = new Pair[InitialCapacity], _previous = new Pair[InitialCapacity], _exits = new Pair[16];
+    private int _currentCount, _previousCount, _exitCount;
+    private int _stepsWellBelow, _peakWellBelow, _reserved;
+
+    /// <summary>How many pairs the buffers hold before they grow again.</summary>
+    internal int Capacity => Math.Max(_current.Length, _previous.Length);
+
+    /// <summary>Grows the buffers now to hold <paramref name="pairs"/> and never shrinks them below that.</summary>
+    public void Reserve(int pairs)
+    {
+        _reserved = Math.Max(_reserved, pairs);
+        if (_current.Length < pairs) Array.Resize(ref _current, pairs);
+        if (_previous.Length < pairs) Array.Resize(ref _previous, pairs);
+        if (_exits.Length < pairs) Array.Resize(ref _exits, pairs);
+    }
+
+    public TriggerEvents(DynamicTree tree, DynamicTree groundTree)
     {
         _tree = tree;
+        _groundTree = groundTree;
         _onOverlap = OnOverlap;
     }
 
-    public void Step()
+    /// <summary>One step's events: overlaps among shapes, then those of <paramref name="groundCandidates"/> with the ground.</summary>
+    public void Step(List<Collider>? groundCandidates)
     {
         _currentCount = 0;
         _tree.EnumerateOverlaps(_onOverlap, false);
-        var current = _current.AsSpan(0, _currentCount);
+        if (groundCandidates is not null) FindGroundOverlaps(groundCandidates);
+        var found = _currentCount;
+        var current = _current.AsSpan(0, found);
         current.Sort();
         _currentCount = Deduplicate(current);
+        Array.Clear(_current, _currentCount, found - _currentCount);
         Compare();
         Dispatch();
+        var stale = _previousCount;
         (_previous, _current) = (_current, _previous);
         _previousCount = KeepEntered(_previous, _currentCount);
-        Array.Clear(_current);
+        // Only the part the last step used holds references; clearing the whole buffer would cost as much as its biggest moment.
+        Array.Clear(_current, 0, stale);
+        ShrinkAfterSpike(Math.Max(found, stale));
+    }
+
+    /// <summary>
+    /// A moment with many overlaps (a crowd switched on at one spot) grows the buffers; once the pair count
+    /// has stayed under a sixteenth of their size for a while they are made four times the most it reached
+    /// meanwhile, so later steps neither keep nor walk the spike's memory, while a chase whose crowd only
+    /// ebbs and flows never shrinks and regrows them.
+    /// </summary>
+    private void ShrinkAfterSpike(int used)
+    {
+        if (used * 16 > Capacity)
+        {
+            _stepsWellBelow = 0;
+            _peakWellBelow = 0;
+            return;
+        }
+        _peakWellBelow = Math.Max(_peakWellBelow, used);
+        if (++_stepsWellBelow < StepsBeforeShrinking) return;
+        var size = Math.Max(Math.Max(InitialCapacity, _reserved), (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, _peakWellBelow) * 4));
+        if (_current.Length > size) _current = new Pair[size];
+        if (_previous.Length > size) Array.Resize(ref _previous, size);
+        if (_exits.Length > size) _exits = new Pair[size];
+        _stepsWellBelow = 0;
+        _peakWellBelow = 0;
+    }
+
+    private void FindGroundOverlaps(List<Collider> candidates)
+    {
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var proxies = candidates[i].Proxies;
+            for (var p = 0; p < proxies.Count; p++)
+            {
+                var proxy = proxies[p];
+                _groundHits.Clear();
+                _groundTree.Query(_groundHits, proxy.WorldBoundingBox);
+                for (var h = 0; h < _groundHits.Count; h++)
+                {
+                    var triangle = _groundHits[h];
+                    if (PhysicsWorld.MayTouch(proxy, triangle)) OnOverlap(proxy, triangle);
+                }
+            }
+        }
+        _groundHits.Clear();
     }
 
     private void OnOverlap(IDynamicTreeProxy first, IDynamicTreeProxy second)
@@ -119,7 +191,7 @@ internal sealed class TriggerEvents
         var kept = 0;
         for (var i = 0; i < count; i++)
             if (pairs[i].Entered) pairs[kept++] = pairs[i];
-        Array.Clear(pairs, kept, pairs.Length - kept);
+        Array.Clear(pairs, kept, count - kept);
         return kept;
     }
 

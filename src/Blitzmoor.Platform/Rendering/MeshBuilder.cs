@@ -9,10 +9,10 @@ namespace Blitzmoor.Platform;
 /// </summary>
 public sealed class MeshBuilder
 {
-    private readonly List<Vector3> _vertices = new();
-    private readonly List<Vector3> _normals = new();
-    private readonly List<Color> _colors = new();
-    private readonly List<int> _triangles = new();
+    // Every triangle has vertices of its own, in order, so the index list is built whole at the end.
+    private readonly BlockList<Vector3> _vertices = new();
+    private readonly BlockList<Vector3> _normals = new();
+    private readonly BlockList<Color> _colors = new();
 
     /// <summary>Applied to everything added after it is set.</summary>
     public Matrix4x4 Transform { get; set; } = Matrix4x4.Identity;
@@ -34,11 +34,9 @@ public sealed class MeshBuilder
             normal = -normal;
         }
         normal = Vector3.Normalize(normal);
-        var start = _vertices.Count;
         _vertices.Add(a); _vertices.Add(b); _vertices.Add(c);
         _normals.Add(normal); _normals.Add(normal); _normals.Add(normal);
         _colors.Add(color); _colors.Add(color); _colors.Add(color);
-        _triangles.Add(start); _triangles.Add(start + 1); _triangles.Add(start + 2);
         return this;
     }
 
@@ -186,10 +184,17 @@ public sealed class MeshBuilder
             vertices = _vertices.ToArray(),
             normals = _normals.ToArray(),
             colors = _colors.ToArray(),
-            triangles = _triangles.ToArray(),
+            triangles = SequentialIndices(_vertices.Count),
         };
         mesh.MarkChanged();
         return mesh;
+    }
+
+    private static int[] SequentialIndices(int count)
+    {
+        var indices = new int[count];
+        for (var i = 0; i < count; i++) indices[i] = i;
+        return indices;
     }
 
     private static Vector3 OnAxis(int axis, float u, float v, float along) => axis switch

@@ -39,4 +39,10 @@ public sealed class MeshRenderer : Component
     public Material? DrawMaterial => _instances is { Length: > 0 } ? _instances[0] : sharedMaterial;
 
     public bool castShadows = true;
+
+    /// <summary>
+    /// Shown through whatever stands between it and the camera, as a flat silhouette in its own colours:
+    /// for what the player must never lose sight of (their own car under tall scenery).
+    /// </summary>
+    public bool seenThroughOccluders;
 }

@@ -25,17 +25,31 @@ public readonly struct MeshDraw
 /// <summary>
 /// What one frame draws, pulled from the live scenes after the engine step: active mesh renderers whose
 /// bounds reach into the main camera's view, particle systems with live particles, the main camera and the
-/// first active light. Meshes whose colour is see-through come after all the solid ones, so what lies behind
-/// them is already drawn when they blend over it. The buffers are reused from frame to frame.
+/// first active light. The buffers are reused from frame to frame.
 /// </summary>
 public sealed class RenderQueue
 {
+    private static readonly Comparison<(float depth, MeshDraw draw)> FarthestFirst = (a, b) => b.depth.CompareTo(a.depth);
+
     private readonly List<MeshDraw> _meshes = new(256);
-    private readonly List<MeshDraw> _seeThrough = new(16);
+    private readonly List<(float depth, MeshDraw draw)> _translucentByDepth = new(16);
+    private readonly List<MeshDraw> _translucent = new(16);
+    private readonly List<MeshDraw> _seenThrough = new(16);
     private readonly List<ParticleSystem> _particleSystems = new(16);
     private ViewVolume _view;
+    private Vector3 _viewForward;
 
+    /// <summary>Draws whose material is opaque, in scene order.</summary>
     public ReadOnlySpan<MeshDraw> Meshes => CollectionsMarshal.AsSpan(_meshes);
+
+    /// <summary>
+    /// Draws whose material colour lets what lies behind show through (alpha below 1), farthest from the
+    /// camera first: they go after the opaque ones, blended and without writing depth, so a faded wall
+    /// never hides what stands behind it.
+    /// </summary>
+    public ReadOnlySpan<MeshDraw> Translucent => CollectionsMarshal.AsSpan(_translucent);
+    /// <summary>The draws (opaque or see-through) whose renderers are <see cref="MeshRenderer.seenThroughOccluders"/>, again.</summary>
+    public ReadOnlySpan<MeshDraw> SeenThrough => CollectionsMarshal.AsSpan(_seenThrough);
     public ReadOnlySpan<ParticleSystem> ParticleSystems => CollectionsMarshal.AsSpan(_particleSystems);
 
     /// <summary>The first enabled camera tagged "MainCamera" on an active object; null draws only the background.</summary>
@@ -44,39 +58,41 @@ public sealed class RenderQueue
 
     public void Extract(SceneManager scenes)
     {
-        Begin(Camera.main);
-        _view = ViewVolume.Of(Camera);
+        Begin(Camera.main, ViewVolume.Of(Camera.main));
         for (var i = 0; i < scenes.sceneCount; i++)
         {
             var scene = scenes.GetSceneAt(i);
             if (scene.IsLive) ExtractScene(scene);
         }
         ExtractScene(scenes.PersistentScene);
-        End();
+        SortTranslucent();
     }
 
     /// <summary>What a picture of one scene alone draws through <paramref name="camera"/>, whose view has its own <paramref name="aspect"/>.</summary>
     public void Extract(Scene scene, Camera camera, float aspect)
     {
-        Begin(camera);
-        _view = ViewVolume.Of(camera, aspect);
+        Begin(camera, ViewVolume.Of(camera, aspect));
         ExtractScene(scene);
-        End();
+        SortTranslucent();
     }
 
-    private void Begin(Camera? camera)
+    private void Begin(Camera? camera, ViewVolume view)
     {
         _meshes.Clear();
-        _seeThrough.Clear();
+        _translucentByDepth.Clear();
+        _translucent.Clear();
+        _seenThrough.Clear();
         _particleSystems.Clear();
         Camera = camera;
         Light = null;
+        _view = view;
+        _viewForward = camera is null ? Vector3.UnitZ : camera.transform.forward;
     }
 
-    private void End()
+    private void SortTranslucent()
     {
-        for (var i = 0; i < _seeThrough.Count; i++) _meshes.Add(_seeThrough[i]);
-        _seeThrough.Clear();
+        if (_translucentByDepth.Count > 1) _translucentByDepth.Sort(FarthestFirst);
+        for (var i = 0; i < _translucentByDepth.Count; i++) _translucent.Add(_translucentByDepth[i].draw);
     }
 
     private void ExtractScene(Scene scene)
@@ -101,7 +117,9 @@ public sealed class RenderQueue
                         var world = go.transform.localToWorldMatrix;
                         if (!_view.Sees(mesh, world)) break;
                         var draw = new MeshDraw(mesh, world, material.color, material.Unlit, material.emission);
-                        (material.color.a < 1f ? _seeThrough : _meshes).Add(draw);
+                        if (draw.Color.a < 1f) _translucentByDepth.Add((Vector3.Dot(world.Translation, _viewForward), draw));
+                        else _meshes.Add(draw);
+                        if (renderer.seenThroughOccluders) _seenThrough.Add(draw);
                     }
                     break;
                 case ParticleSystem particles:

@@ -4,7 +4,7 @@ namespace Blitzmoor.Platform;
 /// The five looks of a button, clearly apart: normal; highlighted (pointer over: lighter); selected
 /// (keyboard or pad focus: a thick pulsing ring round it that reads from across a room); pressed
 /// (darker); disabled (greyed and faded, its caption and icons too, no hover). The focus ring stays on a
-/// selected button while it is also hovered or pressed, so the focus is never invisible.
+/// selected button while it is also hovered, pressed or disabled, so the focus is never invisible.
 /// </summary>
 public enum ButtonState { Normal, Highlighted, Selected, Pressed, Disabled }
 

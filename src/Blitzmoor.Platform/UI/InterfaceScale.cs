@@ -38,7 +38,20 @@ public sealed partial class Canvas
     /// <summary>Pixels per reference unit with the player's interface scale applied.</summary>
     public float ScaleWithInterfaceFor(float screenWidth, float screenHeight)
     {
-        var scale = ScaleFor(screenWidth, screenHeight);
+        var scale = FittedScaleFor(screenWidth, screenHeight);
         return scale * InterfaceScale.For(contentSize, scale, screenWidth, screenHeight);
+    }
+
+    /// <summary>
+    /// <see cref="ScaleFor"/>, made smaller where the window is narrower or flatter than the content's own
+    /// shape (a square or a tall window), so the whole screen still fits inside it. Content never asks for
+    /// more than the reference screen itself, where the canvas is drawn at its own size.
+    /// </summary>
+    public float FittedScaleFor(float screenWidth, float screenHeight)
+    {
+        var scale = ScaleFor(screenWidth, screenHeight);
+        var content = referenceResolution.X > 0f && referenceResolution.Y > 0f ? Vector2.Min(contentSize, referenceResolution) : contentSize;
+        if (content.X <= 0f || content.Y <= 0f) return scale;
+        return MathF.Min(scale, MathF.Min(screenWidth / content.X, screenHeight / content.Y));
     }
 }

@@ -39,7 +39,8 @@ internal static class UiLayout
             var state = button.enabled ? button.StateIn(node.Interactable) : ButtonState.Disabled;
             target.Tint = button.ColorFor(state);
             target.TintState = state;
-            target.TintSelected = state != ButtonState.Disabled && button.IsSelected;
+            // A disabled button can hold the focus (a purchase the wallet does not cover says why when pressed): it keeps the ring.
+            target.TintSelected = button.IsSelected;
             target.TintFrame = _generation;
         }
     }

@@ -42,4 +42,28 @@ public sealed class KeysAndScreenshotsTests
         Assert.True(pausedByKey < free, $"paused at 6 s by Escape it scored {pausedByKey}, unpaused {free}");
         Assert.Equal(pausedByKey, pausedByPad);
     }
+
+    [Fact]
+    public void A_scripted_first_launch_plays_to_game_over_and_back_to_the_menu_and_reports_that_run()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "blitzmoor-keys-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var (code, output, error) = ProgramRun.Run("simulate", "--scene", "Start", "--seconds", "75", "--data-dir", dataDir,
+                "--keys", "2:Enter,3:Enter,6:Enter,8:Enter,70:Left,71:Enter");
+            Assert.True(code == 0, error);
+            using var json = JsonDocument.Parse(output.Trim().Split('\n')[^1]);
+            var report = json.RootElement;
+            Assert.Equal("MainMenu", report.GetProperty("activeScene").GetString());
+            Assert.Equal("Start,Loading,MainMenu,Loading,Level-0,Loading,MainMenu", string.Join(",", report.GetProperty("scenesLoaded").EnumerateArray().Select(s => s.GetString())));
+            Assert.True(report.GetProperty("gameOver").GetBoolean());
+            var finalScore = report.GetProperty("finalScore").GetInt32();
+            Assert.True(finalScore > 0);
+            Assert.Equal(250 + finalScore, report.GetProperty("cash").GetInt32());
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
+    }
 }

@@ -93,6 +93,15 @@ internal sealed class FlowHost : IDisposable
         Host.Step();
     }
 
+    /// <summary>A gamepad button pressed for a frame and let go, through the same mapping as a real pad's.</summary>
+    public void Press(PadButton button)
+    {
+        Input.Enqueue(InputEvent.PadButtonChange(0, button, true));
+        Host.Step();
+        Input.Enqueue(InputEvent.PadButtonChange(0, button, false));
+        Host.Step();
+    }
+
     /// <summary>A stick or d-pad pushed along an axis for a frame and let go, as a pad's navigation gives it.</summary>
     public void Push(string axis, float value)
     {

@@ -41,6 +41,28 @@ public sealed class DoubleRewardTests
         Assert.Contains("watched_game_ad", scene.Analytics.Events);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_focus_on_the_double_reward_passes_to_retry_once_the_offer_is_taken_or_has_run_out(bool watched)
+    {
+        using var scene = SceneAtGameOver();
+        var events = new Platform.GameObject("EventSystem").AddComponent<Platform.EventSystem>();
+        events.SetSelectedGameObject(scene.RewardButton.gameObject);
+        if (watched)
+        {
+            scene.RewardButton.onClick.Invoke();
+            scene.Ads.PendingReward!(true);
+            scene.Host.Step(2);
+        }
+        else
+        {
+            scene.Host.Run(10.2f);
+        }
+
+        Assert.Equal("ButtonRetry", events.currentSelectedGameObject?.name);
+    }
+
     [Fact]
     public void A_video_closed_early_pays_nothing_and_greys_the_button()
     {

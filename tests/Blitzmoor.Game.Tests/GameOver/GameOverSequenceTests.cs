@@ -25,6 +25,22 @@ public sealed class GameOverSequenceTests
     }
 
     [Fact]
+    public void The_emptied_health_bar_goes_with_the_runs_interface_when_the_screen_shows()
+    {
+        using var scene = new GameOverScene();
+        var health = new GameObject("HealthCanvas");
+        scene.Controller.healthCanvas = health.transform;
+        scene.EndRun(score: 10, survivalTime: 10, multiplier: 1f);
+
+        scene.Host.Run(0.5f);
+        Assert.True(health.activeSelf);
+        scene.Host.Run(0.8f);
+
+        Assert.True(scene.Screen.gameObject.activeSelf);
+        Assert.False(health.activeSelf);
+    }
+
+    [Fact]
     public void A_final_score_equal_to_the_high_score_is_not_a_new_high_score()
     {
         using var scene = new GameOverScene(storedHighScore: 650);

@@ -131,6 +131,26 @@ public sealed class LocalizedTextTests : IDisposable
     }
 
     [Fact]
+    public void A_prepared_level_shows_as_composed_then_and_a_change_of_language_composes_it_afresh()
+    {
+        var property = Label<QorActiveLocaProperty>("wanted_level");
+        _host.Step();
+        var label = property.GetComponent<RichText>()!;
+        property.Prepare("<size=48>4</size>", false);
+
+        property.UpdateProperty("<size=48>4</size>", false);
+        var shown = label.text;
+        Assert.Equal("WANTED <SIZE=48>4</SIZE>", shown);
+        property.UpdateProperty("<size=48>5</size>", false);
+        property.UpdateProperty("<size=48>4</size>", false);
+        Assert.Same(shown, label.text);
+
+        _table.LoadLanguageFile(SystemLanguage.Russian, true);
+        property.UpdateProperty("<size=48>4</size>", false);
+        Assert.Equal("РОЗЫСК <SIZE=48>4</SIZE>", label.text);
+    }
+
+    [Fact]
     public void A_colour_reaches_every_label_present()
     {
         var property = Label<QorLocaProperty>("score", rich: true, basic: true);

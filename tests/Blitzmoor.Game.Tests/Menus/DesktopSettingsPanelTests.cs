@@ -208,4 +208,34 @@ public sealed class DesktopSettingsPanelTests : IDisposable
         }
         Assert.NotEqual("", View.Warning.text);
     }
+
+    /// <summary>WCAG's relative luminance of a colour laid over the panel's dark ground.</summary>
+    private static float LuminanceOver(Color c, Color ground)
+    {
+        static float Channel(float v) => v <= 0.03928f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        float Mix(float top, float under) => top * c.a + under * (1f - c.a);
+        return 0.2126f * Channel(Mix(c.r, ground.r)) + 0.7152f * Channel(Mix(c.g, ground.g)) + 0.0722f * Channel(Mix(c.b, ground.b));
+    }
+
+    [Fact]
+    public void Every_button_keeps_its_caption_readable_when_it_has_the_focus_as_well_as_when_hovered()
+    {
+        var ground = new Color(0.1f, 0.12f, 0.17f, 1f);
+        var checkedButtons = 0;
+        foreach (var button in View.Root.GetComponentsInChildren<Button>(includeInactive: true))
+        {
+            if (button.GetComponentInChildren<TextGraphic>(includeInactive: true) is not { } caption || button.targetGraphic is not { } face) continue;
+            foreach (var (look, tint) in new[] { ("hovered", button.highlightedColor), ("focused", button.selectedColor) })
+            {
+                var drawn = new Color(face.color.r * tint.r, face.color.g * tint.g, face.color.b * tint.b, face.color.a * tint.a);
+                var lighter = MathF.Max(LuminanceOver(drawn, ground), LuminanceOver(caption.color, ground));
+                var darker = MathF.Min(LuminanceOver(drawn, ground), LuminanceOver(caption.color, ground));
+                // An outlined caption carries its own contrast at its edges; the face still may not wash out to its colour.
+                var needed = caption.outline ? 1.5f : 3f;
+                Assert.True((lighter + 0.05f) / (darker + 0.05f) >= needed, $"{button.gameObject.name}'s caption is unreadable when {look}");
+            }
+            checkedButtons++;
+        }
+        Assert.True(checkedButtons > 10);
+    }
 }

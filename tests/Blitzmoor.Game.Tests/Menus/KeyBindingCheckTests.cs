@@ -47,7 +47,8 @@ public sealed class KeyBindingCheckTests
     [Theory]
     [InlineData(DesktopSetting.FrameCap, 1, "60,120,144,0,30,60")]
     [InlineData(DesktopSetting.FrameCap, -1, "60,30,0,144,120,60")]
-    [InlineData(DesktopSetting.InterfaceScale, 1, "0,75,90,100,110")]
+    [InlineData(DesktopSetting.InterfaceScale, 1, "0,110,125,150,175,200,0,110")]
+    [InlineData(DesktopSetting.InterfaceScale, -1, "0,90,75,0,90")]
     [InlineData(DesktopSetting.GamepadDeadZone, -1, "25,20,15,10,5")]
     public void Stepping_goes_through_the_offered_values_and_wraps_round(DesktopSetting setting, int step, string expected)
     {

@@ -12,9 +12,9 @@ public sealed class LevelSelectTests : IDisposable
     public void Dispose() => _menu.Dispose();
 
     /// <summary>The menu with stand-in scenes for the first <paramref name="built"/> stages, so their cards can be started.</summary>
-    private LevelSelect Open(int cash, int built = 9, Action<DataManager>? profile = null)
+    private LevelSelect Open(int cash, int built = 9, Action<DataManager>? profile = null, Func<string, bool>? scenes = null)
     {
-        _menu = new MenuScene(p =>
+        _menu = new MenuScene(scenes: scenes, profile: p =>
         {
             for (var i = 1; i < built; i++)
                 Engine.Current.SceneManager.Register(SceneDefinition.Simple(LevelSelect.SceneName(i), () => new GameObject("stage")));
@@ -72,6 +72,21 @@ public sealed class LevelSelectTests : IDisposable
     }
 
     [Fact]
+    public void After_an_unlock_by_keyboard_the_focus_is_on_that_stages_start_button_so_the_next_press_starts_it()
+    {
+        var levels = Open(cash: 5000);
+        var forest = levels.levelSelectObjects[1];
+        EventSystem.current!.SetSelectedGameObject(Unlock(forest).gameObject);
+        _menu.Host.Step();
+
+        _menu.Press(Input.Submit);
+        _menu.Host.Step(2);
+
+        Assert.False(_menu.Profile.stages[1].Locked);
+        Assert.Same(forest.StartButton!.gameObject, _menu.Focused);
+    }
+
+    [Fact]
     public void Opening_the_panel_again_shows_what_changed_in_the_profile_meanwhile()
     {
         var levels = Open(cash: 100);
@@ -92,16 +107,11 @@ public sealed class LevelSelectTests : IDisposable
     [Fact]
     public void A_stage_the_build_has_no_scene_for_says_so_and_offers_neither_start_nor_unlock()
     {
-        // Stages past the stand-ins that the real build list has no scene for yet; one of them unlocked.
-        var missing = new List<int>();
-        var levels = Open(cash: 100000, built: 3, profile: p =>
-        {
-            for (var i = 3; i < p.stages.Length; i++)
-                if (!SceneList.IsRegistered(Engine.Current.SceneManager, LevelSelect.SceneName(i))) missing.Add(i);
-            if (missing.Count > 0) p.stages[missing[0]].Locked = false;
-        });
+        // A build that lacks two stages, one of them unlocked in the profile.
+        var levels = Open(cash: 100000, built: 1, profile: p => p.stages[5].Locked = false,
+            scenes: name => name is not ("Level-4" or "Level-5"));
 
-        foreach (var i in missing)
+        foreach (var i in new[] { 4, 5 })
         {
             var card = levels.levelSelectObjects[i];
             Assert.True(card.ComingSoon!.gameObject.activeInHierarchy);

@@ -192,6 +192,44 @@ public sealed class ShopTests : IDisposable
     }
 
     [Fact]
+    public void On_the_selected_car_a_paint_on_preview_puts_its_price_and_buy_button_where_the_selected_badge_was()
+    {
+        var shop = OpenGarage(cash: 5000);
+        Assert.True(shop.selectedBadge!.activeSelf);
+
+        shop.ChangeColor(1);
+        Assert.True(Shown(shop.buttonPurchaseItem));
+        Assert.False(shop.selectedBadge.activeSelf);
+
+        shop.ChangeColor(0);
+        Assert.False(Shown(shop.buttonPurchaseItem));
+        Assert.True(shop.selectedBadge.activeSelf);
+
+        shop.ChangeColor(1);
+        shop.buttonPurchaseItem!.onClick.Invoke();
+        Assert.Equal(1, _menu.Profile.cars[0].AppliedColor);
+        Assert.False(Shown(shop.buttonPurchaseItem));
+        Assert.True(shop.selectedBadge.activeSelf);
+    }
+
+    [Fact]
+    public void A_paint_bought_from_the_keyboard_leaves_the_focus_on_its_swatch()
+    {
+        var shop = OpenGarage(cash: 5000);
+        shop.ChangePanel();
+        _menu.Host.Run(0.5f);
+        shop.ChangeColor(1);
+        EventSystem.current!.SetSelectedGameObject(shop.buttonPurchaseItem!.gameObject);
+        _menu.Host.Step();
+
+        _menu.Press(Input.Submit);
+        _menu.Host.Step(2);
+
+        Assert.False(_menu.Profile.cars[0].Customizations![1].LockState);
+        Assert.Same(shop.customizationElements[1].Image!.gameObject, _menu.Focused);
+    }
+
+    [Fact]
     public void A_locked_car_turns_the_paint_panel_back_to_the_stats_and_holds_the_switch()
     {
         var shop = OpenGarage();

@@ -1,5 +1,6 @@
 using Assets.Tarvex.Core.Debugging;
 using Blitzmoor.Platform;
+using Blitzmoor.Testing;
 
 namespace Blitzmoor.Game.Tests.Presentation;
 
@@ -79,10 +80,10 @@ public sealed class FPSDisplayTests : IDisposable
         Build(60, new FPSColor { color = Color.Green, minimumFPS = 50 });
         _host.Step(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Begin();
         _host.Step(100);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blitzmoor.Platform;
+using Blitzmoor.Testing;
 
 namespace Blitzmoor.Game.Tests.Run;
 
@@ -16,13 +17,13 @@ public sealed class DriveAllocationTests
             Steer(f);
             run.Host.Step();
         }
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Begin();
         for (var f = 0; f < 600; f++)
         {
             Steer(f);
             run.Host.Step();
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
         Assert.True(run.Controller.score >= 14);
     }
 }

@@ -36,4 +36,14 @@ public sealed class PlayerCarTests
         var own = PlayerCarCatalogue.Shared.Paints[0][0];
         Assert.All(run.Car.GetComponentsInChildren<MeshRenderer>(), r => Assert.Same(own, r.sharedMaterial));
     }
+
+    [Fact]
+    public void The_players_car_shows_through_scenery_but_its_ground_shadow_does_not()
+    {
+        using var run = new RunScene();
+        run.Host.Step();
+        foreach (var renderer in run.Car.GetComponentsInChildren<MeshRenderer>())
+            Assert.Equal(renderer.gameObject.name != "Shadow", renderer.seenThroughOccluders);
+        Assert.Contains(run.Car.GetComponentsInChildren<MeshRenderer>(), r => r.gameObject.name == "Shadow");
+    }
 }

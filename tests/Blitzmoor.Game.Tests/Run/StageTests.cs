@@ -3,6 +3,7 @@ using Assets.Tarvex.Core.Gameplay;
 using Assets.Tarvex.Core.Managers;
 using Blitzmoor.Content;
 using Blitzmoor.Platform;
+using Blitzmoor.Testing;
 
 namespace Blitzmoor.Game.Tests.Run;
 
@@ -26,9 +27,9 @@ public sealed class StageTests : IDisposable
         catch (IOException) { }
     }
 
-    public static TheoryData<int> Stages => new() { 0, 1, 4, 5, 6 };
+    public static TheoryData<int> Stages => new() { 0, 1, 2, 3, 4, 5, 6, 7, 8 };
 
-    public static TheoryData<int> GridStages => new() { 0, 4, 5 };
+    public static TheoryData<int> GridStages => new() { 0, 4, 5, 7, 8 };
 
     private StageRoot Start(int stage)
     {
@@ -75,7 +76,7 @@ public sealed class StageTests : IDisposable
             var z = Rand.Range(-reach, reach);
             Assert.True(Platform.Physics.Raycast(new Vector3(x, 100f, z), -Vector3.UnitY, out var hit, 200f, 1 << GameLayers.Ground), $"no ground at {x}, {z}");
             var surface = root.ground.HeightAt(x, z);
-            if (hit.collider!.GetComponent<MeshRenderer>()!.mesh!.name.Contains("_Ground_")) Assert.Equal(surface, hit.point.Y, 2);
+            if (hit.collider!.GetComponent<MeshRenderer>()!.mesh!.name.Contains("_Ground_")) Assert.InRange(hit.point.Y, surface - 0.005f, surface + 0.005f);
             else Assert.True(hit.point.Y >= surface - 0.4f, "a ground piece lies under the ground");
         }
     }
@@ -159,9 +160,9 @@ public sealed class StageTests : IDisposable
             var more = true;
             while (more)
             {
-                var before = GC.GetAllocatedBytesForCurrentThread();
+                var before = ThreadAllocations.Begin();
                 more = grid.LayNext(1);
-                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                allocated += ThreadAllocations.Since(before);
                 _host.Step();
             }
         }

@@ -1,5 +1,6 @@
 using Assets.Tarvex.Core.Pooling;
 using Blitzmoor.Platform;
+using Blitzmoor.Testing;
 
 namespace Blitzmoor.Game.Tests.Spawning;
 
@@ -98,9 +99,9 @@ public sealed class ObjectPoolerTests : IDisposable
         var copy = pooler.GetPooledObject("Cash")!;
         pooler.Enqueue(copy);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Begin();
         for (var i = 0; i < 100; i++) pooler.Enqueue(pooler.GetPooledObject("Cash")!);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
     }
 }

@@ -56,16 +56,14 @@ public sealed class StreetStageTests : IDisposable
         for (var i = 0; i < 400 && !root.grid.Settled; i++) _host.Step();
         Assert.True(root.grid.Settled);
 
-        var buildings = GameObject.FindObjectsOfType<CoverFade>();
+        var buildings = root.world.Covers!.ShownBoxes().ToList();
         Assert.NotEmpty(buildings);
-        foreach (var building in buildings)
+        foreach (var (t, min, max) in buildings)
         {
-            var t = building.transform;
-            var half = building.size * 0.5f;
             for (var corner = 0; corner < 4; corner++)
             {
-                var local = new Vector3(corner % 2 == 0 ? -half.X : half.X, 0f, corner < 2 ? -half.Z : half.Z);
-                var p = t.position + Vector3.Transform(local, t.rotation);
+                var local = new Vector3(corner % 2 == 0 ? min.X : max.X, 0f, corner < 2 ? min.Z : max.Z);
+                var p = Vector3.Transform(local, t.localToWorldMatrix);
                 Assert.True(roads.Distance(p.X, p.Z) > roads.HalfWidth + 3f, $"{t.name} reaches the street at {p}");
             }
         }

@@ -3,6 +3,7 @@ using Assets.Tarvex.Core.Pooling;
 using Blitzmoor.Content;
 using Blitzmoor.Game.Tests.Run;
 using Blitzmoor.Platform;
+using Blitzmoor.Testing;
 
 namespace Blitzmoor.Game.Tests.Vehicles;
 
@@ -48,10 +49,8 @@ public sealed class HitAllocationTests
         }
 
         Hits();
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Begin();
         for (var round = 0; round < 4; round++) Hits();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        // Police left running when the engine goes change the farm run of a later test's mix; send them back.
-        foreach (var cop in cops) cop.gameObject.SetActive(false);
+        Assert.Equal(0, ThreadAllocations.Since(before));
     }
 }

@@ -135,4 +135,28 @@ public sealed class AudioMixerTests : IDisposable
         Assert.InRange(sum / frames, -0.001, 0.001);
         Assert.Equal(0.5 / Math.Sqrt(2), Math.Sqrt(power / frames), 2);
     }
+
+    [Theory]
+    [InlineData(10, 0f, 0.02f)]
+    [InlineData(15, 0f, 0.08f)]
+    [InlineData(45, 0.96f, 1f)]
+    [InlineData(80, 0.99f, 1.01f)]
+    [InlineData(440, 0.99f, 1.01f)]
+    public void The_low_cut_all_but_silences_what_slow_motion_drags_below_hearing_and_keeps_the_bass(int hz, float leastGain, float mostGain)
+    {
+        _mixer.lowCut = true;
+        var tone = new float[Rate];
+        for (var i = 0; i < tone.Length; i++) tone[i] = 0.5f * MathF.Sin(2f * MathF.PI * hz * i / Rate);
+        var source = NewSource(new AudioClip("tone", tone, 1, Rate));
+        source.loop = true;
+        source.Play();
+
+        var block = new float[2 * 2 * Rate];
+        Engine.Current.Audio.Mix(block, Rate);
+
+        double power = 0;
+        for (var i = 2 * Rate; i < block.Length; i += 2) power += block[i] * block[i];
+        var gain = Math.Sqrt(power / Rate) / (0.5 / Math.Sqrt(2));
+        Assert.InRange(gain, leastGain, mostGain);
+    }
 }

@@ -1,3 +1,4 @@
+using Blitzmoor.Testing;
 using static Blitzmoor.Platform.Tests.Audio.AudioTestKit;
 
 namespace Blitzmoor.Platform.Tests.Audio;
@@ -234,7 +235,7 @@ public sealed class AudioSourcePlaybackTests : IDisposable
         Engine.Current.Audio.Mix(block, Rate);
         _host.Step();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Begin();
         for (var i = 0; i < 20; i++)
         {
             effects.PlayOneShot(shot);
@@ -242,7 +243,7 @@ public sealed class AudioSourcePlaybackTests : IDisposable
             _host.Step();
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
     }
 
     [Fact]

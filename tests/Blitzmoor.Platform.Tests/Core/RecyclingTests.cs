@@ -1,4 +1,5 @@
 using System.Collections;
+using Blitzmoor.Testing;
 
 namespace Blitzmoor.Platform.Tests.Core;
 
@@ -118,9 +119,9 @@ public sealed class RecyclingTests : IDisposable
         new GameObject("churn").AddComponent<Churn>();
         _host.Step(20);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Begin();
         _host.Step(100);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
     }
 }

@@ -79,4 +79,27 @@ public sealed class CrashReportTests : IDisposable
         Assert.EndsWith("[warn] line 5", lines[0]);
         Assert.EndsWith($"[warn] line {Log.RecentCapacity + 4}", lines[^1]);
     }
+
+    [Fact]
+    public void The_newest_report_is_the_latest_by_the_time_in_its_name_then_by_its_number()
+    {
+        Directory.CreateDirectory(_dir);
+        Assert.Null(CrashReport.Newest(_dir));
+        string[] others = ["crash-notes.log", "crash-2099-01-01T00-00-00Z.txt", "crash-2099-13-01T00-00-00Z.log", "crash-2099-01-01T00-00-00Z-x.log", "playerData.dat"];
+        foreach (var other in others) File.WriteAllText(Path.Combine(_dir, other), "");
+        Assert.Null(CrashReport.Newest(_dir));
+
+        var first = CrashReport.Write(_dir, Thrown(), "1", Noon, "a", out _)!;
+        var second = CrashReport.Write(_dir, Thrown(), "1", Noon, "a", out _)!;
+        CrashReport.Write(_dir, Thrown(), "1", Noon.AddDays(-1), "a", out _);
+        // Written later in the same second, "-2" sorts before ".log" as text; the number decides.
+        Assert.Equal(second, CrashReport.Newest(_dir));
+        File.Delete(second);
+        Assert.Equal(first, CrashReport.Newest(_dir));
+
+        Assert.True(CrashReport.Compare(Path.GetFileName(second), Path.GetFileName(first)) > 0);
+        Assert.True(CrashReport.Compare("crash-2020-01-01T00-00-00Z.log", "something else") > 0);
+        Assert.Equal(0, CrashReport.Compare("nonsense", "other nonsense"));
+        Assert.Null(CrashReport.Newest(Path.Combine(_dir, "missing")));
+    }
 }

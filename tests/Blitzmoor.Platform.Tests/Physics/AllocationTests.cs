@@ -1,4 +1,5 @@
 using System.Numerics;
+using Blitzmoor.Testing;
 using static Blitzmoor.Platform.Tests.Physics.PhysicsScene;
 
 namespace Blitzmoor.Platform.Tests.Physics;
@@ -44,9 +45,9 @@ public sealed class AllocationTests : IDisposable
         }
         _host.Step(20);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Begin();
         _host.Step(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
     }
 
     [Fact]
@@ -64,9 +65,9 @@ public sealed class AllocationTests : IDisposable
         }
         for (var round = 0; round < 3; round++) LayAt(round * 64f, round);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Begin();
         for (var round = 3; round < 13; round++) LayAt(round * 64f, round);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
 
         Assert.True(Platform.Physics.Raycast(new Vector3(12 * 64f + 30f, 50f, 30f), -Vector3.UnitY, out var hit, 100f));
         Assert.Equal(12f, hit.point.Y, 4);

@@ -5,9 +5,12 @@ namespace Blitzmoor.Platform.Tests.Physics;
 /// <summary>Builds the objects physics tests place: boxes, spheres and a flat grid of ground triangles.</summary>
 internal static class PhysicsScene
 {
-    public static BoxCollider Box(string name, Vector3 position, Vector3 size, int layer = 0, bool trigger = false, Transform? parent = null)
+    /// <summary>A box collider; with <paramref name="body"/> its object is a kinematic body, so contacts are followed as it moves.</summary>
+    public static BoxCollider Box(string name, Vector3 position, Vector3 size, int layer = 0, bool trigger = false, Transform? parent = null,
+        bool body = false)
     {
         var go = new GameObject(name) { layer = layer };
+        if (body) go.AddComponent<KinematicBody>();
         if (parent is not null) go.transform.SetParent(parent, false);
         go.transform.position = position;
         var box = go.AddComponent<BoxCollider>();

@@ -18,9 +18,9 @@ public sealed class TriggerTests : IDisposable
         protected internal override void OnTriggerExit(Collider other) => Events.Add($"{name}.exit({other.name})");
     }
 
-    private static BoxCollider ListeningBox(string name, Vector3 position, bool trigger)
+    private static BoxCollider ListeningBox(string name, Vector3 position, bool trigger, bool body = false)
     {
-        var box = Box(name, position, Vector3.One, trigger: trigger);
+        var box = Box(name, position, Vector3.One, trigger: trigger, body: body);
         box.gameObject.AddComponent<Listener>();
         return box;
     }
@@ -54,7 +54,7 @@ public sealed class TriggerTests : IDisposable
     {
         ListeningBox("Zone", Vector3.Zero, trigger: true);
         ListeningBox("Far", new Vector3(10, 0, 0), trigger: true);
-        var car = ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false);
+        var car = ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false, body: true);
         _host.Step();
         void Switch(bool on)
         {
@@ -82,7 +82,7 @@ public sealed class TriggerTests : IDisposable
     public void The_remaining_side_gets_exit_when_the_other_goes(string how)
     {
         ListeningBox("Zone", Vector3.Zero, trigger: true);
-        var car = ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false);
+        var car = ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false, body: true);
         _host.Step();
 
         switch (how)
@@ -102,7 +102,7 @@ public sealed class TriggerTests : IDisposable
     public void A_trigger_made_solid_ends_its_contacts_and_made_a_trigger_again_starts_them()
     {
         var zone = ListeningBox("Zone", Vector3.Zero, trigger: true);
-        ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false);
+        ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false, body: true);
         _host.Step();
 
         zone.isTrigger = false;
@@ -125,11 +125,29 @@ public sealed class TriggerTests : IDisposable
     }
 
     [Fact]
+    public void Layers_set_to_ignore_each_other_never_pair_neither_with_shapes_nor_with_the_ground()
+    {
+        const int cars = 20, terrain = 21;
+        Platform.Physics.IgnoreLayerCollision(cars, terrain);
+        try
+        {
+            Ground(Grid(4, 1f), terrain);
+            var zone = Box("Zone", new Vector3(2, 0, 2), Vector3.One, layer: terrain, trigger: true);
+            zone.gameObject.AddComponent<Listener>();
+            var car = Box("Car", new Vector3(2.2f, 0, 2), Vector3.One, layer: cars, trigger: true, body: true);
+            car.gameObject.AddComponent<Listener>();
+            Assert.Empty(StepEvents());
+            Assert.True(Platform.Physics.GetIgnoreLayerCollision(terrain, cars));
+        }
+        finally { Platform.Physics.IgnoreLayerCollision(cars, terrain, false); }
+    }
+
+    [Fact]
     public void Triggers_touching_the_ground_mesh_get_one_event_per_collider_not_per_triangle()
     {
         var ground = Ground(Grid(4, 1f), 0);
         ground.gameObject.name = "Ground";
-        ListeningBox("Zone", new Vector3(2, 0, 2), trigger: true);
+        ListeningBox("Zone", new Vector3(2, 0, 2), trigger: true, body: true);
 
         Assert.Equal(new[] { "Zone.enter(Ground)", "Zone.stay(Ground)" }, StepEvents());
     }
@@ -161,7 +179,7 @@ public sealed class TriggerTests : IDisposable
         var pickup = Box("Pickup", Vector3.Zero, Vector3.One, trigger: true);
         pickup.gameObject.AddComponent<Collector>();
         pickup.gameObject.AddComponent<Listener>();
-        ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false);
+        ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false, body: true);
 
         Assert.Equal(new[] { "Pickup.enter(Car)" }, StepEvents());
         Assert.Equal(new[] { "Pickup.exit(Car)" }, StepEvents());
@@ -172,7 +190,7 @@ public sealed class TriggerTests : IDisposable
     public void A_pair_whose_enter_never_went_out_gets_no_exit()
     {
         Box("Zone", Vector3.Zero, Vector3.One, trigger: true).gameObject.AddComponent<Collector>();
-        ListeningBox("Car", new Vector3(0.8f, 0, 0), trigger: false);
+        ListeningBox("Car", new Vector3(0.8f, 0, 0), trigger: false, body: true);
         ListeningBox("Sensor", new Vector3(1.6f, 0, 0), trigger: true);
 
         Assert.Empty(StepEvents());
@@ -183,13 +201,63 @@ public sealed class TriggerTests : IDisposable
     public void Events_come_in_the_order_colliders_were_registered()
     {
         ListeningBox("Zone", Vector3.Zero, trigger: true);
-        ListeningBox("B", new Vector3(0.4f, 0, 0), trigger: false);
-        ListeningBox("A", new Vector3(-0.4f, 0, 0), trigger: false);
+        ListeningBox("B", new Vector3(0.4f, 0, 0), trigger: false, body: true);
+        ListeningBox("A", new Vector3(-0.4f, 0, 0), trigger: false, body: true);
 
         Assert.Equal(new[]
         {
             "Zone.enter(B)", "B.enter(Zone)", "Zone.enter(A)", "A.enter(Zone)",
             "Zone.stay(B)", "B.stay(Zone)", "Zone.stay(A)", "A.stay(Zone)",
         }, StepEvents());
+    }
+
+    [Fact]
+    public void Colliders_standing_still_never_pair_and_one_without_a_body_rests_after_it_stops()
+    {
+        ListeningBox("Zone", Vector3.Zero, trigger: true);
+        ListeningBox("Crate", new Vector3(0.5f, 0, 0), trigger: false);
+        Assert.Empty(StepEvents());
+
+        var cart = ListeningBox("Cart", new Vector3(5, 0, 0), trigger: false);
+        _host.Step();
+        cart.transform.position = new Vector3(-0.5f, 0, 0);
+        Assert.Equal(new[] { "Zone.enter(Cart)", "Cart.enter(Zone)", "Zone.stay(Cart)", "Cart.stay(Zone)" }, StepEvents());
+        for (var i = 1; i < PhysicsWorld.StepsBeforeResting; i++) Assert.Equal(new[] { "Zone.stay(Cart)", "Cart.stay(Zone)" }, StepEvents());
+        Assert.Equal(new[] { "Zone.exit(Cart)", "Cart.exit(Zone)" }, StepEvents());
+        Assert.Empty(StepEvents());
+    }
+
+    [Fact]
+    public void The_colliders_of_a_body_keep_their_contacts_while_it_stands_still()
+    {
+        ListeningBox("Zone", Vector3.Zero, trigger: true);
+        ListeningBox("Car", new Vector3(0.5f, 0, 0), trigger: false, body: true);
+        for (var i = 0; i < PhysicsWorld.StepsBeforeResting * 2; i++) Assert.Contains("Zone.stay(Car)", StepEvents());
+    }
+
+    [Fact]
+    public void A_crowd_on_one_spot_grows_the_pair_buffers_and_once_it_has_spread_they_shrink_again()
+    {
+        const int crowd = 120;
+        var boxes = new List<BoxCollider>();
+        for (var i = 0; i < crowd; i++) boxes.Add(ListeningBox("Crowd" + i, Vector3.Zero, trigger: true, body: true));
+        var events = StepEvents();
+        Assert.Equal(crowd * (crowd - 1) / 2 * 4, events.Count);
+        Assert.True(_host.Engine.Physics.TriggerPairCapacity >= crowd * (crowd - 1) / 2);
+
+        for (var i = 0; i < boxes.Count; i++) boxes[i].transform.position = new Vector3(i * 3f, 0, 0);
+        Assert.Equal(crowd * (crowd - 1) / 2 * 2, StepEvents().Count);
+        for (var i = 0; i < 400; i++) Assert.Empty(StepEvents());
+        Assert.True(_host.Engine.Physics.TriggerPairCapacity <= 128, $"still room for {_host.Engine.Physics.TriggerPairCapacity} pairs");
+    }
+
+    [Fact]
+    public void Room_reserved_for_a_crowd_is_made_at_once_and_kept_while_the_world_stays_empty()
+    {
+        _host.Engine.Physics.ReserveContactPairs(900);
+        Assert.True(_host.Engine.Physics.TriggerPairCapacity >= 900);
+        ListeningBox("Zone", Vector3.Zero, trigger: true);
+        for (var i = 0; i < 400; i++) _host.Step();
+        Assert.True(_host.Engine.Physics.TriggerPairCapacity >= 900);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blitzmoor.Platform;
+using Blitzmoor.Testing;
 
 namespace Blitzmoor.Platform.Tests.Rendering;
 
@@ -122,11 +123,11 @@ public sealed class ParticleSystemTests : IDisposable
         var copy = EngineObject.Instantiate(template).GetComponent<ParticleSystem>()!;
         _host.Step();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Begin();
         copy.Emit(64);
         copy.EmitAt(Vector3.Zero, Vector3.UnitX, Color.Red);
         copy.Simulate(0.1f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
         Assert.Equal(64, copy.particleCount);
     }
 

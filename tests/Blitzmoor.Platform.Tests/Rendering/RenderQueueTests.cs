@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blitzmoor.Platform;
+using Blitzmoor.Testing;
 
 namespace Blitzmoor.Platform.Tests.Rendering;
 
@@ -67,22 +68,6 @@ public sealed class RenderQueueTests : IDisposable
     }
 
     [Fact]
-    public void See_through_meshes_come_after_every_solid_one_so_they_blend_over_what_lies_behind()
-    {
-        var faded = Renderer("faded tower");
-        faded.materials[0].color = new Color(1f, 1f, 1f, 0.3f);
-        Renderer("car").transform.position = new Vector3(1f, 0f, 0f);
-        var ghost = Renderer("ghost");
-        ghost.materials[0].color = new Color(0.5f, 0.5f, 0.5f, 0.5f);
-        Renderer("ground").transform.position = new Vector3(2f, 0f, 0f);
-
-        Extract();
-
-        var alphas = Array.ConvertAll(_queue.Meshes.ToArray(), d => d.Color.a);
-        Assert.Equal(new[] { 1f, 1f, 0.3f, 0.5f }, alphas);
-    }
-
-    [Fact]
     public void The_main_camera_is_the_first_enabled_one_tagged_on_an_active_object()
     {
         new GameObject("untagged").AddComponent<Camera>();
@@ -112,13 +97,13 @@ public sealed class RenderQueueTests : IDisposable
         _host.Step(120);
         Extract();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Begin();
         for (var i = 0; i < 60; i++)
         {
             _host.Step();
             Extract();
         }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
         Assert.NotEmpty(_queue.ParticleSystems.ToArray());
     }
 
@@ -140,5 +125,49 @@ public sealed class RenderQueueTests : IDisposable
         Extract();
 
         Assert.Equal(3, _queue.Meshes.Length);
+    }
+    [Fact]
+    public void See_through_materials_are_drawn_after_the_opaque_ones_farthest_from_the_camera_first()
+    {
+        var camera = new GameObject("camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.transform.position = new Vector3(0f, 0f, -10f);
+        var near = Renderer("near faded");
+        near.transform.position = new Vector3(0f, 0f, -2f);
+        near.materials[0].color = new Color(1f, 1f, 1f, 0.4f);
+        Renderer("solid");
+        var far = Renderer("far faded");
+        far.transform.position = new Vector3(1f, 0f, 3f);
+        far.materials[0].color = new Color(1f, 1f, 1f, 0.7f);
+
+        Extract();
+
+        Assert.Equal(Color.Gray, Assert.Single(_queue.Meshes.ToArray()).Color);
+        var faded = _queue.Translucent.ToArray();
+        Assert.Equal(new[] { 0.7f, 0.4f }, Array.ConvertAll(faded, d => d.Color.a));
+    }
+
+    [Fact]
+    public void Renderers_seen_through_occluders_are_drawn_and_listed_again_only_while_in_view()
+    {
+        var camera = new GameObject("camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.orthographicSize = 5f;
+        camera.transform.position = new Vector3(0f, 0f, -10f);
+        var car = Renderer("car");
+        car.seenThroughOccluders = true;
+        car.materials[0].emission = Color.Red;
+        var gone = Renderer("car beyond the side");
+        gone.seenThroughOccluders = true;
+        gone.transform.position = new Vector3(5f * camera.aspect + 2f, 0f, 0f);
+        Renderer("tree");
+
+        Extract();
+
+        Assert.Equal(2, _queue.Meshes.Length);
+        var seen = Assert.Single(_queue.SeenThrough.ToArray());
+        Assert.Same(car.mesh, seen.Mesh);
+        Assert.Equal(Color.Red, seen.Emission);
+        car.seenThroughOccluders = false;
+        Extract();
+        Assert.Empty(_queue.SeenThrough.ToArray());
     }
 }

@@ -86,6 +86,19 @@ public sealed class ButtonLookTests : IDisposable
         Assert.Equal(disabled.face.Color, Array.Find(Ui.Draw(), c => c.Kind == UiDrawKind.Shape && c.Width == 200f).Color);
     }
 
+    [Fact]
+    public void A_disabled_button_that_holds_the_focus_keeps_the_focus_ring_over_its_greyed_face()
+    {
+        var disabled = Look(ButtonState.Disabled);
+        _events.SetSelectedGameObject(_button.gameObject);
+        _host.Step();
+
+        var commands = Ui.Draw();
+        Assert.Equal(ButtonState.Disabled, _button.State);
+        Assert.Equal(2, Array.FindAll(commands, c => c.Kind == UiDrawKind.Outline && c.Width > 200f).Length);
+        Assert.Equal(disabled.face.Color, Array.Find(commands, c => c.Kind == UiDrawKind.Shape && c.Width == 200f).Color);
+    }
+
     [Theory]
     [InlineData("component")]
     [InlineData("group")]

@@ -27,6 +27,22 @@ public sealed class CanvasLayoutTests : IDisposable
         Assert.Equal(50f * scale, shape.Height, 3);
     }
 
+    [Theory]
+    [InlineData(1280, 720, 1280, 720, 1f)]
+    [InlineData(1920, 1080, 1280, 720, 1.5f)]
+    [InlineData(1000, 1000, 1280, 720, 1000f / 1100f)]
+    [InlineData(720, 1280, 1280, 720, 720f / 1100f)]
+    [InlineData(2560, 720, 1280, 720, 720f / 620f)]
+    [InlineData(1280, 720, 640, 360, 2f)]
+    public void A_window_narrower_or_flatter_than_the_content_shrinks_the_canvas_until_the_content_fits(int width, int height, int refWidth, int refHeight, float scale)
+    {
+        var canvas = Ui.Canvas();
+        canvas.referenceResolution = new Vector2(refWidth, refHeight);
+        canvas.contentSize = new Vector2(1100f, 620f);
+        Assert.Equal(scale, canvas.FittedScaleFor(width, height), 4);
+        Assert.Equal(scale, canvas.ScaleWithInterfaceFor(width, height), 4);
+    }
+
     [Fact]
     public void Stretched_anchors_and_objects_without_a_rectangle_fill_their_parent()
     {

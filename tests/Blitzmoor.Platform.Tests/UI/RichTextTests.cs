@@ -1,5 +1,6 @@
 using System.Numerics;
 using Blitzmoor.Platform;
+using Blitzmoor.Testing;
 
 namespace Blitzmoor.Platform.Tests.UI;
 
@@ -106,8 +107,8 @@ public sealed class RichTextTests : IDisposable
         }
         for (var i = 0; i < 30; i++) Frame(i);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var before = ThreadAllocations.Begin();
         for (var i = 0; i < 60; i++) Frame(i);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
     }
 }

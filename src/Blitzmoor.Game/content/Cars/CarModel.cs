@@ -67,6 +67,16 @@ public static class CarModel
         return root;
     }
 
+    /// <summary>
+    /// The player reads their own car first: it shows through trees and buildings between it and the camera.
+    /// Its ground shadow stays behind them, since a dark patch over a tree would read as nothing.
+    /// </summary>
+    public static void KeepInSight(GameObject car)
+    {
+        foreach (var renderer in car.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+            renderer.seenThroughOccluders = renderer.castShadows;
+    }
+
     private static Transform Child(Transform parent, string name, Vector3 localPosition)
     {
         var go = GameObject.CreateTemplate(name);

@@ -9,6 +9,7 @@ namespace Blitzmoor.Content;
 public sealed class PlayerCarCatalogue
 {
     private static PlayerCarCatalogue? _shared;
+    private static Engine? _owner;
 
     public readonly BlzCar[] Cars;
     public readonly Material[][] Paints;
@@ -19,8 +20,22 @@ public sealed class PlayerCarCatalogue
         Paints = paints;
     }
 
-    /// <summary>The catalogue of this run of the program; templates live in no scene, so every scene can share them.</summary>
-    public static PlayerCarCatalogue Shared => _shared ??= Create();
+    /// <summary>
+    /// The catalogue of the running engine; templates live in no scene, so every scene can share them. The
+    /// templates' engine sounds play through that engine's mixer, so another engine gets a catalogue of its own.
+    /// </summary>
+    public static PlayerCarCatalogue Shared
+    {
+        get
+        {
+            if (_shared is null || !ReferenceEquals(_owner, Engine.CurrentOrNull))
+            {
+                _owner = Engine.CurrentOrNull;
+                _shared = Create();
+            }
+            return _shared;
+        }
+    }
 
     public static PlayerCarCatalogue Create()
     {
@@ -34,6 +49,7 @@ public sealed class PlayerCarCatalogue
             paints[i] = new Material[entry.Paints.Length];
             for (var j = 0; j < entry.Paints.Length; j++) paints[i][j] = materials[entry.Paints[j]];
             var template = CarModel.Build("Car_" + entry.Name, entry.Shape, paints[i][0]);
+            CarModel.KeepInSight(template);
             cars[i] = template.GetComponent<BlzCar>()!;
             entry.Tune(cars[i]);
         }

@@ -19,7 +19,7 @@ internal sealed class PoliceEffects
     public GameObject Explosion { get; }
     public Transform CashSparkle { get; }
     public Transform RepairSparkle { get; }
-    /// <summary>Where a traffic car crashes: sparks and a puff of smoke, copied there, gone by itself.</summary>
+    /// <summary>Where a traffic car crashes: sparks and a puff of smoke, from the pool of a stage with traffic.</summary>
     public Transform TrafficCrash { get; }
 
     /// <summary>Every pooled effect with the number of copies made at the start.</summary>
@@ -70,7 +70,7 @@ internal sealed class PoliceEffects
         return debris;
     }
 
-    /// <summary>A traffic car's crash: sparks flying and smoke rolling, then the copy destroys itself.</summary>
+    /// <summary>A traffic car's crash: sparks flying and smoke rolling, then the copy goes back to the pool.</summary>
     private static Transform Crash()
     {
         var root = GameObject.CreateTemplate("TrafficCrash");
@@ -87,9 +87,8 @@ internal sealed class PoliceEffects
         puffs.spin = 120f;
         Burst(smoke, puffs, 12);
         Sound(root, SoundBank.carHit);
-        var remove = root.AddComponent<BlzRemoveAfterTime>();
-        remove.removeAfterTime = 1.2f;
-        remove.destroy = true;
+        root.AddComponent<PooledEffect>().lifetime = 1.2f;
+        root.SetActive(false);
         return root.transform;
     }
 

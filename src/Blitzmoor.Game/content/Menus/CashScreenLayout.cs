@@ -16,6 +16,9 @@ public static class CashScreenLayout
     private const float TileGap = 24f;
     private const float EndRoom = 24f;
     private const float RowWidth = 900f;
+    /// <summary>The arrows beside the row: the room between them and the row, and their own size.</summary>
+    private const float ArrowGap = 12f;
+    private static readonly Vector2 ArrowRegion = new(68f, 160f);
     private static readonly (string key, Color colour)[] Tips =
     {
         ("cash_tip_runs", new Color(0.3f, 0.55f, 0.95f, 1f)),
@@ -28,6 +31,7 @@ public static class CashScreenLayout
     {
         var canvas = Canvas("CashCanvas", 20);
         canvas.SetActive(false);
+        MenuUi.KeepRoomFor(canvas, new Vector2(RowWidth + 2f * (ArrowGap + ArrowRegion.X), 0f));
         var root = canvas.transform;
         Image(Fill(root, "Backdrop"), new Color(0.05f, 0.06f, 0.1f, 0.92f), raycastTarget: true);
         var cash = canvas.AddComponent<BuyCash>();
@@ -92,7 +96,7 @@ public static class CashScreenLayout
     /// <summary>A region just past one end of the row with an arrow that says there is more that way; pressing it scrolls one tile.</summary>
     private static GameObject Hint(Transform offers, string name, int direction, ScrollRect scroll)
     {
-        var region = Rect(offers, name, Center, new Vector2(direction * (RowWidth * 0.5f + 46f), -20f), new Vector2(68f, 160f));
+        var region = Rect(offers, name, Center, new Vector2(direction * (RowWidth * 0.5f + ArrowGap + ArrowRegion.X * 0.5f), -20f), ArrowRegion);
         var button = PanelUi.Face(region, new Color(0.2f, 0.23f, 0.32f, 0.95f), RunUi.Card);
         var arrow = Rect(region.transform, "Arrow", Center, Vector2.Zero, new Vector2(40f, 36f));
         arrow.transform.localRotation = Euler.ToQuaternion(0f, 0f, direction < 0 ? 90f : -90f);

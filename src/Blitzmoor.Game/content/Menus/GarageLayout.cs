@@ -66,7 +66,8 @@ public static class GarageLayout
 
     private static void BuildCarTexts(Transform root, BlzShop shop)
     {
-        var name = Rect(root, "CarName", new Vector2(0.29f, 1f), new Vector2(0f, -130f), new Vector2(640f, 70f), pivot: Center);
+        var name = Rect(root, "CarName", TopLeft, Vector2.Zero, new Vector2(640f, 70f));
+        MenuUi.PinInsideSafeArea(name, TopLeft, new Vector2(0f, -66f));
         PanelUi.Fit(Label(name, "", 60f, Color.White), 620f);
         shop.carName = name.AddComponent<QorLocaProperty>();
         shop.carName.selfInit = false;
@@ -171,7 +172,8 @@ public static class GarageLayout
 
     private static void BuildActions(Transform root, BlzShop shop)
     {
-        var actions = Rect(root, "Actions", new Vector2(1f, 0f), new Vector2(-50f, 44f), new Vector2(PanelSize.X, 110f));
+        var actions = Rect(root, "Actions", new Vector2(1f, 0f), Vector2.Zero, new Vector2(PanelSize.X, 110f));
+        MenuUi.PinInsideSafeArea(actions, new Vector2(1f, 0f), new Vector2(0f, 15f));
         Image(actions, MenuUi.PanelColor, RunUi.Panel, raycastTarget: true);
         var price = Rect(actions.transform, "Price", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(210f, 80f));
         shop.priceText = Label(price, "", 48f, shop.colorGreen, TextAnchor.MiddleLeft);

@@ -48,7 +48,10 @@ public static class LevelSelectLayout
         var rows = (Prices.Length + Columns - 1) / Columns;
         var width = Columns * CardSize.X + (Columns - 1) * Gap;
         var height = rows * CardSize.Y + (rows - 1) * Gap;
-        var view = Rect(root, "Base", new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -116f), new Vector2(width + 20f, -150f));
+        // The rows scroll when the window is short; the three columns must fit across.
+        MenuUi.KeepRoomFor(canvas, new Vector2(width + 20f, 0f));
+        var safe = MenuUi.SafeMargin;
+        var view = Rect(root, "Base", new Vector2(0.5f, safe), new Vector2(0.5f, 1f - safe), new Vector2(0.5f, 1f), new Vector2(0f, -88f), new Vector2(width + 20f, -88f));
         var scroll = view.AddComponent<ScrollRect>();
         scroll.horizontal = false;
         Image(view, Color.Clear, raycastTarget: true);

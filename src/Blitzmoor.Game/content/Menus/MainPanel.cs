@@ -17,6 +17,8 @@ public static class MainPanel
     public static void Build(MainMenuManager menu)
     {
         var canvas = RunUi.Canvas("MenuCanvas", 10);
+        // With less than 660 units of height the column, centred a little low, reaches the wallet along the top: a larger interface stops there.
+        canvas.GetComponent<Canvas>()!.contentSize = new Vector2(1100f, 660f);
         var root = canvas.transform;
         menu.menuCanvas = root;
         MenuLogo.Build(root, new Vector2(48f, -34f), RunUi.TopLeft, 0.72f);

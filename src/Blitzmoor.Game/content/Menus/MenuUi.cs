@@ -18,6 +18,33 @@ public static class MenuUi
     public static readonly Color Gold = new(1f, 0.8f, 0.12f, 1f);
     public static readonly Color Pale = new(0.85f, 0.88f, 0.95f, 1f);
 
+    /// <summary>The part of the window's width and height kept clear of text and buttons along each edge.</summary>
+    public const float SafeMargin = 0.04f;
+
+    /// <summary>
+    /// Anchors <paramref name="go"/> at <paramref name="corner"/> of the safe area rather than of the window
+    /// (a corner or an edge's middle, as anchor coordinates), <paramref name="offset"/> further in, so it keeps
+    /// clear of the edges in windows of every shape.
+    /// </summary>
+    public static void PinInsideSafeArea(GameObject go, Vector2 corner, Vector2 offset)
+    {
+        var rect = go.GetComponent<RectTransform>()!;
+        var inset = new Vector2(corner.X - 0.5f, corner.Y - 0.5f) * (1f - 2f * SafeMargin) + new Vector2(0.5f);
+        rect.anchorMin = rect.anchorMax = inset;
+        rect.pivot = corner;
+        rect.anchoredPosition = offset;
+    }
+
+    /// <summary>
+    /// Tells the interface scale how much room <paramref name="size"/> of content needs on <paramref name="canvas"/>,
+    /// the safe area around it included, so a larger interface never pushes it past the window's edges.
+    /// </summary>
+    public static void KeepRoomFor(GameObject canvas, Vector2 size)
+    {
+        var c = canvas.GetComponent<Canvas>()!;
+        c.contentSize = Vector2.Max(c.contentSize, size / (1f - 2f * SafeMargin));
+    }
+
     /// <summary>A full-screen image under everything else of <paramref name="parent"/>, catching the pointer.</summary>
     public static Image Cover(Transform parent, Color color) => RunUi.Image(RunUi.Fill(parent, "Cover"), color, raycastTarget: true);
 
@@ -36,6 +63,7 @@ public static class MenuUi
     public static (GameObject canvas, Transform panel) Dialog(string name, int sortingOrder, Vector2 size, string titleKey, float titleSize)
     {
         var canvas = RunUi.Canvas(name, sortingOrder);
+        KeepRoomFor(canvas, size);
         Cover(canvas.transform, Dim);
         var panel = Panel(canvas.transform, "Base", Vector2.Zero, size);
         Intro(panel);

@@ -60,8 +60,9 @@ public static class PanelUi
     /// <summary>The "back" button in a panel's top-left corner; it closes the panel the way the back key does.</summary>
     public static Button BackButton(Transform panel, System.Action close)
     {
-        var button = TextButton(panel, "ButtonBack", TopLeft, new Vector2(56f, -32f), new Vector2(190f, 60f), MenuUi.Neutral, "back",
+        var button = TextButton(panel, "ButtonBack", TopLeft, Vector2.Zero, new Vector2(190f, 60f), MenuUi.Neutral, "back",
             sound: SoundBank.buttonBack);
+        MenuUi.PinInsideSafeArea(button.gameObject, TopLeft, new Vector2(5f, -4f));
         button.onClick.AddListener(close);
         return button;
     }
@@ -69,7 +70,8 @@ public static class PanelUi
     /// <summary>The wallet in a panel's top-right corner: the label whose text is the wallet followed by the currency sign.</summary>
     public static Text Wallet(Transform panel)
     {
-        var pill = Rect(panel, "Wallet", TopRight, new Vector2(-56f, -36f), new Vector2(250f, 66f));
+        var pill = Rect(panel, "Wallet", TopRight, Vector2.Zero, new Vector2(250f, 66f));
+        MenuUi.PinInsideSafeArea(pill, TopRight, new Vector2(-5f, -7f));
         Image(pill, new Color(0.05f, 0.07f, 0.12f, 0.7f), Rounded);
         var coin = Rect(pill.transform, "Coin", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(46f, 46f));
         Image(coin, MenuUi.Gold, Circle);
@@ -82,7 +84,8 @@ public static class PanelUi
     /// <summary>A panel's title at the top centre.</summary>
     public static Text Title(Transform panel, string key)
     {
-        var title = Rect(panel, "Title", TopCenter, new Vector2(0f, -36f), new Vector2(560f, 66f));
+        var title = Rect(panel, "Title", TopCenter, Vector2.Zero, new Vector2(560f, 66f));
+        MenuUi.PinInsideSafeArea(title, TopCenter, new Vector2(0f, -7f));
         return Fit(LocalizedLabel(title, key, 48f, Color.White), 540f);
     }
 

@@ -33,6 +33,7 @@ public static class MainMenuScene
         var menu = new GameObject(MainMenuManager.ObjectName).AddComponent<MainMenuManager>();
         menu.backSound = BackSound(menu.gameObject);
         MainPanel.Build(menu);
+        VersionLabel.Build(menu.menuCanvas);
         yield return 0.55f;
         SettingsPanel.Build(menu);
         MenuPanels.BuildPlayPanel(menu);
@@ -40,6 +41,7 @@ public static class MainMenuScene
         MenuPanels.BuildCashPanel(menu);
         RatePanel.Build(menu);
         CloudLoadOverlay.Build(menu);
+        CrashNoticePanel.Build();
         yield return 1f;
     }
 

@@ -7,8 +7,8 @@ namespace Blitzmoor.Content;
 
 /// <summary>
 /// The objects the first scene makes that live through every scene change: the review prompt's
-/// countdown, the profile with its cloud saves, the settings, the string table, the analytics gateway
-/// and the music.
+/// countdown, the profile with its cloud saves, the settings, the string table, the analytics gateway,
+/// the daily log, the crash report still to be shown and the music.
 /// </summary>
 public static class FirstSceneObjects
 {
@@ -34,6 +34,7 @@ public static class FirstSceneObjects
         new GameObject("QorLocalization").AddComponent<QorLocalization>();
         new GameObject("AnalyticsManager").AddComponent<AnalyticsManager>();
         GameObject.DontDestroyOnLoad(new GameObject("LogTracker").AddComponent<LogTracker>().gameObject);
+        GameObject.DontDestroyOnLoad(new GameObject("LastCrashReport").AddComponent<LastCrashReport>().gameObject);
 
         var music = Configuring("Music");
         music.tag = "Music";

@@ -13,9 +13,9 @@ namespace Blitzmoor.Content;
 /// </summary>
 internal static class StageBuilder
 {
-    /// <summary>Pieces copied into the pools per step, and sections laid per step, while loading.</summary>
+    /// <summary>Pieces copied into the pools per step, and steps of section laying per step (two sections' worth), while loading.</summary>
     private const int CopiesPerStep = 500;
-    private const int SectionsPerStep = 4;
+    private const int SectionsPerStep = 6;
 
     /// <summary>
     /// Sections laid while loading: the nearest few, which hold everything in view during the countdown;

@@ -8,13 +8,16 @@ namespace Blitzmoor.Content;
 /// <summary>What a stage adds for the chase itself: the pool, police tiers and spawners, pickups, traffic and the game-over screen.</summary>
 internal static class StageChase
 {
+    /// <summary>Police cars, pickups and traffic this many view widths from the middle of the view have been left behind for good.</summary>
+    private const float LeftBehindViewWidths = 3f;
+
     public static void Build(BlzGameController controller, StageDescription stage, PoliceEffects effects, StageWorld world, Transform start, float reach)
     {
         var pooler = new GameObject("ObjectPooler").AddComponent<ObjectPooler>();
         foreach (var (template, copies) in effects.Pooled)
             pooler.copObjectPool.Add(new ObjectPool { objectToPool = template, amountToPool = copies, shouldExpand = true });
         var police = ConfigurePolice(controller.GetComponent<CopSpawnInArea>()!, pooler, effects, stage);
-        ConfigurePickups(controller.GetComponent<ItemSpawnInArea>()!, pooler, effects, stage.Pickups);
+        ConfigurePickups(controller.GetComponent<ItemSpawnInArea>()!, pooler, effects, stage.Pickups, controller.maxDifficulty);
         var rig = stage.Traffic is not null || stage.PointPolice is not null ? BuildRig(stage, world, start) : null;
         if (stage.Traffic is { } traffic) BuildTraffic(traffic, pooler, effects, rig!);
         if (stage.RingPolice is { } ring) BuildRing(ring, police, start);
@@ -41,7 +44,10 @@ internal static class StageChase
         {
             var template = PoliceCars.Build(tiers[i], effects);
             templates[i] = template.transform;
-            pooler.copObjectPool.Add(new ObjectPool { objectToPool = template, amountToPool = tuning.CopiesPerTier, shouldExpand = true });
+            pooler.copObjectPool.Add(new ObjectPool
+            {
+                objectToPool = template, amountToPool = tuning.CopiesPerTier, shouldExpand = true, returnBeyondViewWidths = LeftBehindViewWidths,
+            });
             spawner.spawnGroup[i] = new CopSpawnInArea.SpawnGroup
             {
                 spawnObject = template.transform,
@@ -58,18 +64,24 @@ internal static class StageChase
         return templates;
     }
 
-    private static void ConfigurePickups(ItemSpawnInArea spawner, ObjectPooler pooler, PoliceEffects effects, PickupTuning tuning)
+    private static void ConfigurePickups(ItemSpawnInArea spawner, ObjectPooler pooler, PoliceEffects effects, PickupTuning tuning, int difficultySteps)
     {
         var coin = Pickups.Coin(effects);
         var bundle = Pickups.Bundle(effects);
         var wrench = Pickups.Wrench(effects);
-        foreach (var template in new[] { coin, bundle, wrench })
-            pooler.pickupObjectPool.Add(new ObjectPool { objectToPool = template, amountToPool = tuning.CopiesPerKind, shouldExpand = true });
         spawner.spawnGroups = new[]
         {
             new ItemSpawnInArea.SpawnGroup { Name = "Cash", spawnObjects = new[] { coin.transform, coin.transform, bundle.transform }, spawnRate = tuning.CashRate, spawnDelay = tuning.CashDelay, spawnReduction = tuning.CashReduction },
             new ItemSpawnInArea.SpawnGroup { Name = "Repair", spawnObjects = new[] { wrench.transform }, spawnRate = tuning.RepairRate, spawnDelay = tuning.RepairDelay, spawnReduction = tuning.RepairReduction },
         };
+        foreach (var template in new[] { coin, bundle, wrench })
+        {
+            var copies = Math.Max(tuning.CopiesPerKind, spawner.MostPlacedWithin(template.transform, tuning.LingerSeconds, difficultySteps));
+            pooler.pickupObjectPool.Add(new ObjectPool
+            {
+                objectToPool = template, amountToPool = copies, shouldExpand = true, returnBeyondViewWidths = LeftBehindViewWidths,
+            });
+        }
     }
 
     private static TrafficRig BuildRig(StageDescription stage, StageWorld world, Transform start)
@@ -120,22 +132,21 @@ internal static class StageChase
         holder.SetActive(false);
         var handler = holder.AddComponent<NPCPatrolHandler>();
         handler.npcObjects = new Transform[plan.Cars.Length];
-        var perKind = Math.Max(1, plan.Copies / plan.Cars.Length);
+        var perKind = plan.CopiesPerKind();
         for (var i = 0; i < plan.Cars.Length; i++)
         {
             var template = plan.Cars[i].Build(effects);
             handler.npcObjects[i] = template.transform;
-            pooler.npcObjectPool.Add(new ObjectPool { objectToPool = template, amountToPool = perKind, shouldExpand = true });
+            pooler.npcObjectPool.Add(new ObjectPool
+            {
+                objectToPool = template, amountToPool = perKind, shouldExpand = true, returnBeyondViewWidths = LeftBehindViewWidths,
+            });
         }
+        // Every car on the road may crash in one moment; each crash plays for a little over a second.
+        pooler.npcObjectPool.Add(new ObjectPool { objectToPool = effects.TrafficCrash.gameObject, amountToPool = plan.Budget(), shouldExpand = true });
         handler.spawnPoints = rig.spawnPoints;
         handler.spawnTimeRange = plan.SpawnTimeRange;
         handler.extraSpeed = plan.ExtraSpeed;
-        if (plan.RetireBeyond > 0f)
-        {
-            var leash = holder.AddComponent<TrafficLeash>();
-            leash.handler = handler;
-            leash.distance = plan.RetireBeyond;
-        }
         holder.SetActive(true);
     }
 

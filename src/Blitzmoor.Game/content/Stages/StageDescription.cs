@@ -25,6 +25,8 @@ internal sealed class StageDescription
     public PropKind[] Props = Array.Empty<PropKind>();
     public AnimalKind[] Animals = Array.Empty<AnimalKind>();
     public GroundPieceKind[] GroundPieces = Array.Empty<GroundPieceKind>();
+    /// <summary>Hard going (shallow water, mud) the stage's dressing lays where its ground shows it.</summary>
+    public HazardKind[] Hazards = Array.Empty<HazardKind>();
     /// <summary>The stage's own arrangements, section by section (farmsteads, ramps, road works), on top of the scattering.</summary>
     public Action<SectionDresser>? Dress;
     public TrafficPlan? Traffic;
@@ -78,15 +80,27 @@ internal sealed class TrafficPlan
     public required TrafficCarKind[] Cars;
     public Vector2 SpawnTimeRange = new(2f, 6f);
     public float ExtraSpeed;
-    /// <summary>Traffic cars in the pool; more are made when all are out.</summary>
+    /// <summary>The fewest traffic cars the stage keeps for the road; <see cref="Budget"/> may give it more.</summary>
     public int Copies = 12;
     /// <summary>How far along the road from the player cars come in, and beyond which they leave.</summary>
     public float SpawnDistance = 70f, RetireDistance = 110f;
+
     /// <summary>
-    /// On a street grid: any traffic car farther than this from the player leaves, wherever it is (the
-    /// bounds cover only the nearest streets); none when zero.
+    /// The most traffic cars on the road at once: cars come in no faster than one per mean spawn delay, and the
+    /// slowest takes longest to drive from where it comes in, past the player, to where it leaves. Cars left on a
+    /// road the player turned off go back once they are far behind, so the count never creeps up over a long run.
     /// </summary>
-    public float RetireBeyond;
+    public int Budget()
+    {
+        var slowest = float.MaxValue;
+        for (var i = 0; i < Cars.Length; i++) slowest = MathF.Min(slowest, Cars[i].Speed + ExtraSpeed);
+        var crossing = (SpawnDistance + RetireDistance) / MathF.Max(slowest, 1f);
+        var meanDelay = MathF.Max((SpawnTimeRange.X + SpawnTimeRange.Y) * 0.5f, 0.1f);
+        return Math.Max(Copies, (int)MathF.Ceiling(crossing / meanDelay));
+    }
+
+    /// <summary>Copies of each kind in the pool: a kind's fair share of the budget, with room for a run of that kind.</summary>
+    public int CopiesPerKind() => (int)MathF.Ceiling(Budget() * 2f / Cars.Length) + 2;
 }
 
 /// <summary>The police spawner's timing and the pool's police copies.</summary>
@@ -107,6 +121,8 @@ internal sealed class PickupTuning
     public float CashRate = 3f, CashDelay = 1f, CashReduction = 0.1f;
     public float RepairRate = 10f, RepairDelay = 5f, RepairReduction = 0.5f;
     public int CopiesPerKind = 30;
+    /// <summary>Pickups nobody takes may lie this long before the player has left them behind; a kind gets copies for as many as its group places meanwhile, at least <see cref="CopiesPerKind"/>.</summary>
+    public float LingerSeconds = 240f;
 }
 
 /// <summary>Police from a ring round the player, strongest tier unlocked first as the wanted level rises.</summary>

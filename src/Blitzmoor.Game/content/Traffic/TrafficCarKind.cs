@@ -28,6 +28,8 @@ internal sealed class TrafficCarKind
     /// <summary>A load bed or a box behind the cabin (pickups, lorries), its length and height; none when zero.</summary>
     public Vector2 Load;
     public Color LoadColor = new(0.6f, 0.6f, 0.62f, 1f);
+    /// <summary>A body of its own shape (a tram, a bus), standing on the wheels' ground at its origin; the boxes above when missing.</summary>
+    public Func<Mesh>? Model;
 
     public GameObject Build(PoliceEffects effects)
     {
@@ -41,7 +43,7 @@ internal sealed class TrafficCarKind
         car.speed = Speed;
         car.damage = Damage;
         car.deathEffect = effects.TrafficCrash;
-        PropParts.Visual(root.transform, "Body", BodyMesh(), PropParts.VertexColored(Name + "Body"), Vector3.Zero);
+        PropParts.Visual(root.transform, "Body", Model?.Invoke() ?? BodyMesh(), PropParts.VertexColored(Name + "Body"), Vector3.Zero);
         car.wheels = Wheels(root.transform);
         return root;
     }

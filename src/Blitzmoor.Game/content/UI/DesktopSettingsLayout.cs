@@ -182,6 +182,7 @@ public static class DesktopSettingsLayout
         button.targetGraphic = image;
         button.normalColor = normal;
         button.highlightedColor = lit;
+        button.selectedColor = lit;
         button.pressedColor = pressed;
         button.disabledColor = normal with { a = normal.a * 0.5f };
         return button;

@@ -70,6 +70,8 @@ internal static class GameOverScreen
         retry.onClick.AddListener(restart.RestartLevel);
         BuildDoubleReward(menu.transform);
         MenuUi.Focus(canvas, retry);
+        // The double reward is switched off once taken or run out, often with the focus on it: it passes to retry.
+        canvas.AddComponent<PanelFocus>().preferred = new[] { retry, toMenu };
     }
 
     private static Button MenuButton(Transform parent, string name, string key, Vector2 position)

@@ -60,45 +60,47 @@ internal sealed class MetropolisDresser
 
     }
 
-    /// <summary>The quarter's own two lanes of an arm's avenue: road works closing a lane, a broken-down cab, cones or a barrier.</summary>
+    /// <summary>
+    /// The quarter's own two lanes of an arm's avenue, in two stretches: road works closing a lane, a
+    /// broken-down cab, cones or a barrier in each now and then.
+    /// </summary>
     private void Lanes(SectionDresser d, StreetQuarter q, int arm)
     {
-        var salt = 200 + arm * 40;
-        var r = d.Unit(salt);
-        var along = 14f + d.Unit(salt + 1) * 24f;
-        var inner = d.Unit(salt + 2) < 0.55f;
-        var lane = inner ? 1.5f : 4.5f;
-        var back = d.Unit(salt + 3) < 0.5f;
-        var across = arm == 0 ? 0f : 90f;
-        if (r < 0.16f)
+        for (var stretch = 0; stretch < 2; stretch++)
         {
-            q.PutOnArm(d, arm, _k.WaterBarrier, lane, along, across);
-            q.PutOnArm(d, arm, _k.ConcreteBarrier, lane, along + 2.2f, StreetQuarter.Along(arm, false));
-            q.PutOnArm(d, arm, _k.ConcreteBarrier, lane, along + 5.3f, StreetQuarter.Along(arm, false));
-            q.PutOnArm(d, arm, _k.Cone, lane - 1f, along - 1.6f, 0f);
-            q.PutOnArm(d, arm, _k.Cone, lane + 1f, along - 1.6f, 0f);
+            var salt = 200 + arm * 40 + stretch * 10;
+            var r = d.Unit(salt);
+            var along = (stretch == 0 ? 12f : 31f) + d.Unit(salt + 1) * (stretch == 0 ? 12f : 9f);
+            var inner = d.Unit(salt + 2) < 0.8f;
+            var lane = inner ? 1.5f : 4.5f;
+            var back = d.Unit(salt + 3) < 0.5f;
+            var across = arm == 0 ? 0f : 90f;
+            if (r < 0.12f)
+            {
+                q.PutOnArm(d, arm, _k.WaterBarrier, lane, along, across);
+                q.PutOnArm(d, arm, _k.ConcreteBarrier, lane, along + 2.2f, StreetQuarter.Along(arm, false));
+                q.PutOnArm(d, arm, _k.ConcreteBarrier, lane, along + 5.3f, StreetQuarter.Along(arm, false));
+                q.PutOnArm(d, arm, _k.Cone, lane - 1f, along - 1.6f, 0f);
+                q.PutOnArm(d, arm, _k.Cone, lane + 1f, along - 1.6f, 0f);
+            }
+            // A cab broken down by the centre line, half in the way of whoever drives along it.
+            else if (r < 0.21f) q.PutOnArm(d, arm, _k.StalledCab, inner ? 1f : lane, along, StreetQuarter.Along(arm, back));
+            else if (r < 0.29f)
+            {
+                q.PutOnArm(d, arm, _k.Cone, lane - 0.6f, along, 0f);
+                q.PutOnArm(d, arm, _k.Cone, lane + 0.7f, along + 1.4f, 0f);
+            }
+            else if (r < 0.36f) q.PutOnArm(d, arm, _k.WaterBarrier, 1.5f, along, across);
         }
-        else if (r < 0.22f) q.PutOnArm(d, arm, _k.StalledCab, lane, along, StreetQuarter.Along(arm, back));
-        else if (r < 0.33f)
-        {
-            q.PutOnArm(d, arm, _k.Cone, lane - 0.6f, along, 0f);
-            q.PutOnArm(d, arm, _k.Cone, lane + 0.7f, along + 1.4f, 0f);
-        }
-        else if (r < 0.4f) q.PutOnArm(d, arm, _k.WaterBarrier, 1.5f, along, across);
     }
 
     private void Building(SectionDresser d, StreetQuarter q)
     {
         var r = d.Unit(300);
         var look = (int)(d.Unit(301) * 4f);
-        if (r < 0.42f) q.Put(d, _k.TowerHigh, Plot, Plot, q.FacingNorthSouth, look);
-        else if (r < 0.7f) q.Put(d, _k.TowerMid, Plot, Plot, q.FacingEastWest, look);
-        else if (r < 0.86f)
-        {
-            q.Put(d, _k.TowerSlim, 21.5f, Plot, 0f, look);
-            q.Put(d, _k.TowerSlim, 38.5f, Plot, 0f, (look + 1) % 4);
-        }
-        else q.Put(d, _k.LowBlock, Plot, Plot, 0f, look % 2);
+        // Every tower faces south: its shaft stands back from the avenue north of it, which it would otherwise hide.
+        var tower = r < 0.4f ? _k.TowerHigh : r < 0.68f ? _k.TowerMid : r < 0.84f ? _k.TowerSpire : _k.LowBlock;
+        q.Put(d, tower, Plot, Plot, 180f, tower == _k.LowBlock ? look % 2 : look);
 
     }
 

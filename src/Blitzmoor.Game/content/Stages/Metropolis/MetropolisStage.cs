@@ -17,7 +17,7 @@ internal static class MetropolisStage
 
     private static readonly PoliceTier[] Police =
     {
-        PoliceTier.Farm[0] with { Health = 2.85f, Damage = 0.57f, RotateSpeed = 170f, SpeedVariation = new(0.2f, 1.6f), DetectDistance = 3.55f, DamageIncrease = 0.115f, SpeedIncrease = 0.31f, RotateIncrease = 6.8f },
+        PoliceTier.Farm[0] with { Health = 2.85f, Damage = 0.57f, RotateSpeed = 170f, SpeedVariation = new(0.4f, 2f), DetectDistance = 3.55f, DamageIncrease = 0.115f, SpeedIncrease = 0.31f, RotateIncrease = 6.8f },
         PoliceTier.Farm[1] with { Health = 3.85f, Damage = 0.68f, RotateSpeed = 202f, SpeedVariation = new(0.9f, 2.9f), DetectDistance = 3.95f, DamageIncrease = 0.135f, SpeedIncrease = 0.33f },
         PoliceTier.Farm[2] with { Health = 5.85f, Damage = 0.88f, RotateSpeed = 177f, SpeedVariation = new(0.7f, 2.3f), DetectDistance = 4.35f, DamageIncrease = 0.165f },
         PoliceTier.Farm[3] with { Health = 10.7f, Damage = 1.33f, RotateSpeed = 157f, SpeedVariation = new(0.95f, 2.4f), DetectDistance = 4.7f, DamageIncrease = 0.215f },
@@ -66,10 +66,9 @@ internal static class MetropolisStage
                 Copies = 28,
                 SpawnDistance = 70f,
                 RetireDistance = 108f,
-                RetireBeyond = 125f,
             },
             PoliceTiers = Police,
-            Police = new PoliceTuning { SpawnDelay = 1.5f, SpawnRate = 3.6f, SpawnReduction = 0.55f, AddedDetectionRange = 0.66f },
+            Police = new PoliceTuning { SpawnDelay = 1.5f, SpawnRate = 3.45f, SpawnReduction = 0.55f, AddedDetectionRange = 0.66f },
             RingPolice = new RingPolice { SpawnRate = 8.2f, SpawnDelay = 12f, SpawnReduction = 0.6f, Distance = new Vector2(42f, 54f) },
             PointPolice = new PointPolice { SpawnRate = 12f, SpawnDelay = 10f, Ahead = new[] { 55f, 80f, 105f }, Side = MetropolisPaving.Kerb + 1.5f },
         };

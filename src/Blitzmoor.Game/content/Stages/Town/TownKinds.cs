@@ -77,7 +77,7 @@ internal sealed class TownKinds
     private static ObstacleKind Parked(ObstacleKind kind)
     {
         var looks = StreetPieces.Looks(Paints, (paint, _) => TownFurniture.ParkedCar(paint));
-        kind.Looks = looks[1..];
+        kind.Variants = looks[1..];
         kind.KillsInstantly = true;
         return kind;
     }

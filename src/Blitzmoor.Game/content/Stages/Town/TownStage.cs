@@ -64,7 +64,6 @@ internal static class TownStage
                 Copies = 14,
                 SpawnDistance = 60f,
                 RetireDistance = 84f,
-                RetireBeyond = 92f,
             },
             PoliceTiers = Police,
             Police = new PoliceTuning { SpawnDelay = 1.5f, SpawnRate = 3.7f, SpawnReduction = 0.55f, AddedDetectionRange = 0.62f },

@@ -24,16 +24,21 @@ internal abstract class PieceKind
     public float Sink = 0.05f;
     /// <summary>The most a stage's own dressing places in one section (the scattering's share is counted from <see cref="PerSection"/>).</summary>
     public int DressedPerSection;
-    /// <summary>Parts drawn unlit in <see cref="GlowColor"/> (lit windows, lamps), shown and hidden with the piece's own model.</summary>
-    public Func<Mesh>? Glow;
-    public Color GlowColor = new(1f, 0.85f, 0.5f, 1f);
+    /// <summary>Tall enough to hide a car behind it: drawn see-through while it stands between the camera and the player's car.</summary>
+    public bool FadesOverCar;
     /// <summary>
-    /// A tall piece fades while it stands between the camera and the player's car, so the car is never
-    /// lost behind it; the box it covers with is <see cref="CoverSize"/>, standing on the piece's origin.
+    /// The part of a fading piece that can hide the car, as a box in the piece's own space, when that is less
+    /// than all it draws (a tower's shaft, not its podium); everything it draws when missing.
     /// </summary>
-    public Vector3? CoverSize;
-    /// <summary>How far round the car the fade looks: a tall piece that would hide the street by the car fades as well.</summary>
-    public float CoverMargin = 2.2f;
+    public (Vector3 Center, Vector3 Size)? CoverBox;
+    /// <summary>How far round the car the fade still looks, so a piece that would hide the street beside the car fades too.</summary>
+    public float CoverMargin = CoverFader.DefaultMargin;
+    /// <summary>A world height the piece stands at whatever the ground does there (a water surface, things afloat); on the ground when missing.</summary>
+    public float? Level;
+    /// <summary>Parts that light themselves (neon, lit windows, lanterns), drawn unlit in their own vertex colours; none when missing.</summary>
+    public Func<Mesh>? Glow;
+    /// <summary>One colour for all the glowing parts (hazard lights, signal lamps); their own vertex colours when missing.</summary>
+    public Color? GlowColor;
 
     internal abstract GameObject BuildTemplate(StageAssets assets);
 
@@ -45,14 +50,12 @@ internal abstract class PieceKind
 
     internal virtual int VariantCount => 1;
 
-    /// <summary>The glowing parts under <paramref name="model"/> and, on a tall piece, the fade over the car on <paramref name="root"/>.</summary>
-    private protected void AddGlowAndFade(GameObject root, Transform model, StageAssets assets)
+    /// <summary>The glowing parts under <paramref name="parent"/>, so they hide and come back with it.</summary>
+    protected void AddGlow(Transform parent, StageAssets assets)
     {
-        if (Glow is { } glow) PropParts.Visual(model, "Glow", glow(), PropParts.Glowing(Name + "Glow", GlowColor), Vector3.Zero);
-        if (CoverSize is not { } size) return;
-        var fade = root.AddComponent<CoverFade>();
-        fade.size = size;
-        fade.margin = CoverMargin;
+        if (Glow is not { } glow) return;
+        var material = GlowColor is { } color ? PropParts.Glowing(Name + "Glow", color) : assets.Glow;
+        PropParts.Visual(parent, "Glow", glow(), material, Vector3.Zero);
     }
 }
 
@@ -89,12 +92,12 @@ internal sealed class PropKind : PieceKind
         var renderer = root.AddComponent<MeshRenderer>();
         renderer.mesh = _meshes[0];
         renderer.sharedMaterial = assets.Scenery;
+        AddGlow(root.transform, assets);
         if (PushVolume is { } volume)
         {
             PropParts.Trigger(root, new Vector3(0f, volume.Y * 0.5f + 0.3f, 0f), volume);
             root.AddComponent<ObjectPusher>();
         }
-        AddGlowAndFade(root, root.transform, assets);
         return root;
     }
 
@@ -108,8 +111,9 @@ internal sealed class PropKind : PieceKind
 internal sealed class ObstacleKind : PieceKind
 {
     public required Func<Mesh> Model;
-    /// <summary>Other looks of the same obstacle (paints, shades) on the same footprint, one chosen per piece.</summary>
-    public Func<Mesh>[] Looks = Array.Empty<Func<Mesh>>();
+    /// <summary>Other looks of the same obstacle (paints, loads), one chosen per piece with <see cref="Model"/> as the first.</summary>
+    public Func<Mesh>[] Variants = Array.Empty<Func<Mesh>>();
+    private Mesh[]? _meshes;
     public required Vector3 TriggerSize;
     public required float Damage;
     public bool Breaks;
@@ -123,12 +127,26 @@ internal sealed class ObstacleKind : PieceKind
     public float RandomTurn = 360f;
     public bool PushesPickups;
 
-    private Mesh[]? _meshes;
+    /// <summary>
+    /// A structure that stays where it is and wrecks whatever drives into it, standing as it was placed,
+    /// in one of its looks; <paramref name="fades"/> when tall enough to hide a car.
+    /// </summary>
+    public static ObstacleKind Standing(string name, Func<Mesh> model, Vector3 size, float damage, bool fades, int perSection,
+        float startClearance = -1f, params Func<Mesh>[] variants) => new()
+    {
+        Name = name, Model = model, Variants = variants, TriggerSize = size, Damage = damage, KillsInstantly = true, RandomTurn = 0f,
+        FadesOverCar = fades, StartClearance = startClearance, DressedPerSection = perSection,
+    };
+
+    /// <summary>Something that breaks on contact and comes back later, standing as it was placed; from medium up it wrecks police outright.</summary>
+    public static ObstacleKind Breaking(string name, Func<Mesh> model, Vector3 size, float damage, Color debris, int perSection, params Func<Mesh>[] variants) => new()
+    {
+        Name = name, Model = model, Variants = variants, TriggerSize = size, Damage = damage, Breaks = true,
+        KillsInstantly = BlzObstacle.ClassTag(damage) is nameof(ObstacleFear.MediumObstacle) or nameof(ObstacleFear.BigObstacle), DebrisColor = debris, RandomTurn = 0f, DressedPerSection = perSection,
+    };
 
     public bool IsBig => BlzObstacle.ClassTag(Damage) == nameof(ObstacleFear.BigObstacle);
     public float Clearance => StartClearance >= 0f ? StartClearance : IsBig ? 90f : 16f;
-
-    internal override int VariantCount => 1 + Looks.Length;
 
     internal override GameObject BuildTemplate(StageAssets assets)
     {
@@ -138,10 +156,11 @@ internal sealed class ObstacleKind : PieceKind
         var go = PropParts.Child(holder.transform, "Obstacle", Vector3.Zero);
         // The volume starts a little above the ground so that it never pairs with the ground's own colliders.
         PropParts.Trigger(go, new Vector3(0f, TriggerSize.Y * 0.5f + 0.2f, 0f), TriggerSize - new Vector3(0f, 0.1f, 0f));
-        _meshes = new Mesh[VariantCount];
+        _meshes = new Mesh[1 + Variants.Length];
         _meshes[0] = Model();
-        for (var i = 0; i < Looks.Length; i++) _meshes[i + 1] = Looks[i]();
+        for (var i = 0; i < Variants.Length; i++) _meshes[i + 1] = Variants[i]();
         var render = PropParts.Visual(go.transform, "Model", _meshes[0], assets.Obstacles, Vector3.Zero).gameObject;
+        AddGlow(render.transform, assets);
         if (Breaks) PopClips.AddTo(render);
         var obstacle = go.AddComponent<BlzObstacle>();
         obstacle.damage = Damage;
@@ -152,7 +171,6 @@ internal sealed class ObstacleKind : PieceKind
         obstacle.randomRotation = RandomTurn;
         if (Breaks) obstacle.hitEffect = assets.Effects.AttachDebris(holder.transform, Name, DebrisColor).transform;
         if (PushesPickups) go.AddComponent<ObjectPusher>();
-        AddGlowAndFade(holder, render.transform, assets);
         return holder;
     }
 
@@ -163,8 +181,10 @@ internal sealed class ObstacleKind : PieceKind
         var render = obstacle.transform.GetChild(0);
         render.localScale = Vector3.One;
         render.gameObject.SetActive(true);
-        if (_meshes is { Length: > 1 } looks) render.GetComponent<MeshRenderer>()!.mesh = looks[variant % looks.Length];
+        if (_meshes is { Length: > 1 }) render.GetComponent<MeshRenderer>()!.mesh = _meshes[variant % _meshes.Length];
     }
+
+    internal override int VariantCount => 1 + Variants.Length;
 
     // A broken obstacle waiting to come back would come back wherever its copy is by then.
     internal override void Release(GameObject copy) => copy.transform.GetChild(0).GetComponent<BlzObstacle>()!.CancelInvoke();
@@ -211,6 +231,28 @@ internal sealed class GroundPieceKind : PieceKind
         renderer.mesh = mesh;
         renderer.sharedMaterial = assets.Ground;
         root.AddComponent<MeshCollider>().sharedMesh = mesh;
+        return root;
+    }
+}
+
+/// <summary>
+/// Ground that is hard going (shallow water, mud): an unseen volume that holds back every car driving
+/// through it. The ground itself shows where it is; the volume only has to cover it.
+/// </summary>
+internal sealed class HazardKind : PieceKind
+{
+    /// <summary>The volume's size; it stands on the piece's origin.</summary>
+    public required Vector3 Size;
+    /// <summary>The share of its speed a car keeps inside.</summary>
+    public float SpeedFactor = 0.5f;
+
+    internal override GameObject BuildTemplate(StageAssets assets)
+    {
+        var root = GameObject.CreateTemplate(Name);
+        root.SetActive(false);
+        root.layer = GameLayers.Scenery;
+        PropParts.Trigger(root, new Vector3(0f, Size.Y * 0.5f, 0f), Size);
+        root.AddComponent<HazardZone>().speedFactor = SpeedFactor;
         return root;
     }
 }

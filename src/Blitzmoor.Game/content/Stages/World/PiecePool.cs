@@ -8,6 +8,8 @@ internal sealed class StageAssets
     public readonly Material Ground;
     public readonly Material Scenery;
     public readonly Material Obstacles;
+    /// <summary>Unlit, in the mesh's own colours: neon, lit windows, lanterns.</summary>
+    public readonly Material Glow;
     public readonly PoliceEffects Effects;
 
     public StageAssets(string stage, PoliceEffects effects)
@@ -15,6 +17,7 @@ internal sealed class StageAssets
         Ground = PropParts.VertexColored(stage + "_Ground");
         Scenery = PropParts.VertexColored(stage + "_Scenery");
         Obstacles = PropParts.VertexColored(stage + "_Obstacles");
+        Glow = PropParts.Glowing(stage + "_Glow", Color.White);
         Effects = effects;
     }
 }
@@ -23,20 +26,30 @@ internal sealed class StageAssets
 internal sealed class PiecePool
 {
     public readonly PieceKind Kind;
-    private readonly GameObject _template;
+    private readonly StageAssets _assets;
+    private GameObject? _template;
     private readonly Transform _parent;
     private readonly Stack<GameObject> _free;
     private readonly List<GameObject> _unprimed = new();
+    /// <summary>Told of every copy as it is made.</summary>
+    private readonly Action<GameObject>? _made;
 
-    public PiecePool(PieceKind kind, StageAssets assets, Transform parent, int capacity)
+    public PiecePool(PieceKind kind, StageAssets assets, Transform parent, int capacity, Action<GameObject>? made = null)
     {
         Kind = kind;
-        _template = kind.BuildTemplate(assets);
+        _made = made;
+        _assets = assets;
         _parent = parent;
         _free = new Stack<GameObject>(capacity);
     }
 
     public int Made { get; private set; }
+
+    /// <summary>Whether the template copies are made from has been built; it is built with the first copy.</summary>
+    public bool HasTemplate => _template is not null;
+
+    /// <summary>Builds the template now (its meshes and parts), so the first copy costs no more than the rest.</summary>
+    public void BuildTemplate() => _template ??= Kind.BuildTemplate(_assets);
 
     /// <summary>Makes copies until <paramref name="count"/> have been made; false once there are that many.</summary>
     public bool Fill(int count, int atMost)
@@ -77,8 +90,10 @@ internal sealed class PiecePool
     private GameObject MakeCopy()
     {
         Made++;
-        var copy = EngineObject.Instantiate(_template, _parent);
+        BuildTemplate();
+        var copy = EngineObject.Instantiate(_template!, _parent);
         _unprimed.Add(copy);
+        _made?.Invoke(copy);
         return copy;
     }
 }

@@ -15,6 +15,8 @@ internal sealed class RoadStyle
     public float Lift = 0.08f;
     /// <summary>Along the road, the ribbon follows the ground in steps this long.</summary>
     public float Step = 4f;
+    /// <summary>Where another road crosses, the road is drawn in this one colour, without its markings; markings run through when missing.</summary>
+    public Color? Junction;
 }
 
 /// <summary>

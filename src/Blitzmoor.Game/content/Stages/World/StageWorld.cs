@@ -16,7 +16,9 @@ internal sealed class StageWorld : ISectionContent
     {
         public required SectionMesh Ground;
         public SectionMesh? NorthSouth, EastWest;
-        public readonly List<(PiecePool pool, GameObject piece)> Pieces = new(128);
+        public List<(PiecePool pool, GameObject piece)> Pieces = new(128);
+        /// <summary>What the slot held before it was cleared: back to the pools in the first step of its next laying, a frame of its own.</summary>
+        public List<(PiecePool pool, GameObject piece)> Leaving = new(128);
     }
 
     private const int SaltsPerKind = 4096;
@@ -36,6 +38,8 @@ internal sealed class StageWorld : ISectionContent
     public readonly WorldHash Hash;
     public readonly RoadLattice Roads;
     public readonly GroundSurface Surface;
+    /// <summary>Fades the stage's tall pieces while they cover the player's car; none when the stage has no such pieces.</summary>
+    public readonly CoverFader? Covers;
 
     public StageWorld(StageDescription stage, int seed, GroundSurface surface, StageAssets assets, Transform parent, int slots, Vector3 start)
     {
@@ -54,18 +58,23 @@ internal sealed class StageWorld : ISectionContent
         kinds.AddRange(stage.Props);
         kinds.AddRange(stage.Animals);
         kinds.AddRange(stage.GroundPieces);
+        kinds.AddRange(stage.Hazards);
         _kinds = kinds.ToArray();
         var pieces = new GameObject("Pieces").transform;
         pieces.SetParent(parent, false);
+        if (Array.Exists(_kinds, k => k.FadesOverCar)) Covers = pieces.gameObject.AddComponent<CoverFader>();
         _poolList = new PiecePool[_kinds.Length];
         for (var i = 0; i < _kinds.Length; i++)
         {
-            _poolList[i] = new PiecePool(_kinds[i], assets, pieces, ExpectedCopies(_kinds[i], slots));
-            _pools.Add(_kinds[i], _poolList[i]);
+            var kind = _kinds[i];
+            var made = kind.FadesOverCar ? piece => Covers!.Prepare(piece, kind.CoverBox, kind.CoverMargin) : (Action<GameObject>?)null;
+            _poolList[i] = new PiecePool(kind, assets, pieces, ExpectedCopies(kind, slots), made);
+            _pools.Add(kind, _poolList[i]);
         }
 
         var style = Roads.Style;
-        var ribbon = style is null ? 0 : RibbonSegments(style) * (style.Bands.Length - 1) * 2;
+        // A junction splits the segments it begins and ends in: two more segments' worth of room.
+        var ribbon = style is null ? 0 : (RibbonSegments(style) + (style.Junction is null ? 0 : 2)) * (style.Bands.Length - 1) * 2;
         _slots = new Slot[slots];
         for (var i = 0; i < slots; i++)
         {
@@ -78,12 +87,25 @@ internal sealed class StageWorld : ISectionContent
         }
     }
 
-    /// <summary>Makes up to <paramref name="atMost"/> pooled copies; false once every pool holds what the stage expects to need.</summary>
+    /// <summary>What building a kind's template (its meshes and parts) counts for against a step's copies.</summary>
+    private const int TemplateCost = 40;
+
+    /// <summary>
+    /// Makes up to <paramref name="atMost"/> pooled copies, building each kind's template on the way (a
+    /// template counts as <see cref="TemplateCost"/> copies); false once every pool holds what the stage
+    /// expects to need.
+    /// </summary>
     public bool FillPools(int atMost)
     {
         var left = atMost;
         foreach (var pool in _poolList)
         {
+            if (!pool.HasTemplate)
+            {
+                pool.BuildTemplate();
+                left -= TemplateCost;
+                if (left <= 0) return true;
+            }
             var target = ExpectedCopies(pool.Kind, _slots.Length);
             var before = pool.Made;
             pool.Fill(target, left);
@@ -105,13 +127,21 @@ internal sealed class StageWorld : ISectionContent
         return false;
     }
 
-    /// <summary>Two steps, one a frame: the ground with its collider and the roads, then everything on them.</summary>
+    /// <summary>
+    /// Three steps, one a frame: what the slot held before goes back to the pools, then the ground with
+    /// its collider and the roads, then everything on them.
+    /// </summary>
     public bool Lay(int slot, int cellX, int cellZ, int step)
     {
         var s = _slots[slot];
         var x0 = cellX * SectionSize;
         var z0 = cellZ * SectionSize;
         if (step == 0)
+        {
+            ReturnLeaving(s);
+            return false;
+        }
+        if (step == 1)
         {
             WriteGround(s.Ground, x0, z0);
             WriteRoads(s, x0, z0);
@@ -131,10 +161,23 @@ internal sealed class StageWorld : ISectionContent
         return true;
     }
 
+    /// <summary>The slot's pieces are to leave; they go back to the pools when the slot is laid again.</summary>
     public void Clear(int slot)
     {
-        var pieces = _slots[slot].Pieces;
-        for (var i = 0; i < pieces.Count; i++) pieces[i].pool.Return(pieces[i].piece);
+        var s = _slots[slot];
+        ReturnLeaving(s);
+        (s.Pieces, s.Leaving) = (s.Leaving, s.Pieces);
+    }
+
+    private void ReturnLeaving(Slot s)
+    {
+        var pieces = s.Leaving;
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var (pool, piece) = pieces[i];
+            if (pool.Kind.FadesOverCar) Covers!.Hide(piece);
+            pool.Return(piece);
+        }
         pieces.Clear();
     }
 
@@ -148,9 +191,10 @@ internal sealed class StageWorld : ISectionContent
         var piece = pool.Take();
         kind.Ready(piece, variant);
         var t = piece.transform;
-        t.SetPositionAndRotation(new Vector3(x, Surface.HeightAt(x, z) - kind.Sink, z), Euler.Yaw(yaw));
+        t.SetPositionAndRotation(new Vector3(x, kind.Level ?? Surface.HeightAt(x, z) - kind.Sink, z), Euler.Yaw(yaw));
         t.localScale = new Vector3(scale);
         piece.SetActive(true);
+        if (kind.FadesOverCar) Covers!.Show(piece);
         _laying.Pieces.Add((pool, piece));
         return true;
     }
@@ -208,31 +252,52 @@ internal sealed class StageWorld : ISectionContent
     /// <summary>
     /// A straight road across the section from <paramref name="from"/> for one section's length, its
     /// bands following the ground at every step; neighbouring sections share their edge points, so
-    /// the road runs on without a crack.
+    /// the road runs on without a crack. With a junction colour, the stretch where a road crosses is
+    /// drawn in that colour alone, so the two roads' markings never run across each other.
     /// </summary>
     private void Ribbon(SectionMesh ribbon, RoadStyle style, Vector2 from, Vector2 along)
     {
-        var across = new Vector2(along.Y, along.X) * Roads.HalfWidth;
         var segments = RibbonSegments(style);
         var step = SectionSize / segments;
-        var bands = style.Bands;
         ribbon.Begin();
         for (var k = 0; k < segments; k++)
         {
-            var a = from + along * (k * step);
-            var b = from + along * ((k + 1) * step);
-            for (var i = 0; i < bands.Length - 1; i++)
+            var a = k * step;
+            var b = (k + 1) * step;
+            if (style.Junction is not { } junction)
             {
-                var p0 = OnGround(a + across * bands[i], style.Lift);
-                var p1 = OnGround(a + across * bands[i + 1], style.Lift);
-                var q0 = OnGround(b + across * bands[i], style.Lift);
-                var q1 = OnGround(b + across * bands[i + 1], style.Lift);
-                var color = style.Colors[i];
-                ribbon.TriangleUp(p0, p1, q1, color);
-                ribbon.TriangleUp(p0, q1, q0, color);
+                Segment(ribbon, style, from, along, a, b, null);
+                continue;
             }
+            // The crossing road nearest this segment, as distances along this one.
+            var mid = from + along * ((a + b) * 0.5f);
+            var crossing = along.Y != 0f ? Roads.NearestZ(mid.Y) - from.Y : Roads.NearestX(mid.X) - from.X;
+            var enter = float.IsFinite(crossing) ? Math.Clamp(crossing - Roads.HalfWidth, a, b) : b;
+            var leave = float.IsFinite(crossing) ? Math.Clamp(crossing + Roads.HalfWidth, a, b) : b;
+            if (enter > a) Segment(ribbon, style, from, along, a, enter, null);
+            if (leave > enter) Segment(ribbon, style, from, along, enter, leave, junction);
+            if (b > leave) Segment(ribbon, style, from, along, leave, b, null);
         }
         ribbon.Commit();
+    }
+
+    /// <summary>One stretch of the road from <paramref name="a"/> to <paramref name="b"/> along it, in its bands' colours or all in <paramref name="color"/>.</summary>
+    private void Segment(SectionMesh ribbon, RoadStyle style, Vector2 from, Vector2 along, float a, float b, Color? color)
+    {
+        var across = new Vector2(along.Y, along.X) * Roads.HalfWidth;
+        var bands = style.Bands;
+        var p = from + along * a;
+        var q = from + along * b;
+        for (var i = 0; i < bands.Length - 1; i++)
+        {
+            var p0 = OnGround(p + across * bands[i], style.Lift);
+            var p1 = OnGround(p + across * bands[i + 1], style.Lift);
+            var q0 = OnGround(q + across * bands[i], style.Lift);
+            var q1 = OnGround(q + across * bands[i + 1], style.Lift);
+            var c = color ?? style.Colors[i];
+            ribbon.TriangleUp(p0, p1, q1, c);
+            ribbon.TriangleUp(p0, q1, q0, c);
+        }
     }
 
     private Vector3 OnGround(Vector2 p, float lift) => new(p.X, Surface.HeightAt(p.X, p.Y) + lift, p.Y);

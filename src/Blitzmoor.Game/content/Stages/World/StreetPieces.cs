@@ -21,11 +21,14 @@ internal static class StreetPieces
 
     /// <summary>
     /// A building: deadly to drive into and never broken, pickups that land inside moved out beside it,
-    /// faded while it stands between the camera and the car (or, with a wider <paramref name="coverMargin"/>, the street round it).
+    /// faded while the part of it that stands high (<paramref name="cover"/>, on the ground at <paramref name="coverCenter"/>
+    /// from its origin) is between the camera and the car or, with a wider <paramref name="coverMargin"/>, the street round it.
     /// </summary>
-    public static ObstacleKind Building(string name, Func<Mesh>[] looks, Vector3 footprint, Vector3 cover, int perSection, float coverMargin = 2.2f) => new()
+    public static ObstacleKind Building(string name, Func<Mesh>[] looks, Vector3 footprint, Vector3 cover, int perSection,
+        float coverMargin = 2.2f, Vector2 coverCenter = default) => new()
     {
-        Name = name, Model = looks[0], Looks = looks[1..], TriggerSize = footprint, CoverSize = cover, CoverMargin = coverMargin,
+        Name = name, Model = looks[0], Variants = looks[1..], TriggerSize = footprint,
+        FadesOverCar = true, CoverBox = (new Vector3(coverCenter.X, cover.Y * 0.5f, coverCenter.Y), cover), CoverMargin = coverMargin,
         Damage = 0.95f, KillsInstantly = true, RandomTurn = 0f, PushesPickups = true, Sink = 0f, StartClearance = 0f, DressedPerSection = perSection,
     };
 

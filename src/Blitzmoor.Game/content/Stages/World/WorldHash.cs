@@ -29,6 +29,35 @@ internal readonly struct WorldHash
     public float Unit(int x, int z, int salt) => (Of(x, z, salt) & 0xFFFFFF) / 16777216f;
 
     /// <summary>
+    /// A value in [0, 1) with x, z and the salt each stirred in on its own. <see cref="Of"/> mixes them in
+    /// one sum first, so a cell and its mirror image through the origin can share every value (cells
+    /// (1, −1) and (−1, 1) do); this never pairs cells up that way.
+    /// </summary>
+    public float Stirred(int x, int z, int salt)
+    {
+        unchecked
+        {
+            var h = Stir(_seed ^ 0x85EBCA6Bu ^ (uint)x);
+            h = Stir(h ^ (uint)z);
+            h = Stir(h ^ (uint)salt);
+            return (h & 0xFFFFFF) / 16777216f;
+        }
+    }
+
+    private static uint Stir(uint h)
+    {
+        unchecked
+        {
+            h ^= h >> 16;
+            h *= 0x7FEB352Du;
+            h ^= h >> 15;
+            h *= 0x846CA68Bu;
+            h ^= h >> 16;
+            return h;
+        }
+    }
+
+    /// <summary>
     /// A value in [0, 1) of the ground triangle holding (x, z) on a grid of <paramref name="cellSize"/>
     /// cells split along their diagonal, as the ground meshes are: the same for every point of the triangle.
     /// </summary>
