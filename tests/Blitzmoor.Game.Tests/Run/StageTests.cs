@@ -27,7 +27,9 @@ public sealed class StageTests : IDisposable
         catch (IOException) { }
     }
 
-    public static TheoryData<int> Stages => new() { 0, 1, 2, 3, 6, 7, 8 };
+    public static TheoryData<int> Stages => new() { 0, 1, 2, 3, 4, 5, 6, 7, 8 };
+
+    public static TheoryData<int> GridStages => new() { 0, 4, 5, 7, 8 };
 
     private StageRoot Start(int stage)
     {
@@ -144,9 +146,7 @@ public sealed class StageTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [MemberData(nameof(GridStages))]
     public void Laying_sections_far_away_allocates_nothing_once_the_pools_are_full(int stage)
     {
         var root = Start(stage);
