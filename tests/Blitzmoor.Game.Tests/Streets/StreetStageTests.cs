@@ -2,27 +2,16 @@ using System.Numerics;
 using Blitzmoor.Content;
 using Blitzmoor.Platform;
 
+using Blitzmoor.Game.Tests.Run;
+
 namespace Blitzmoor.Game.Tests.Streets;
 
 /// <summary>The town and the metropolis as they are laid: streets kept clear of buildings, and a car that stands out on every ground.</summary>
 public sealed class StreetStageTests : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "blitzmoor-test-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost _host = new(seed: 4);
+    private readonly StageHost _stage = new(seed: 4);
 
-    public StreetStageTests()
-    {
-        Log.WriteToConsole = false;
-        Application.persistentDataPath = DataDirectory.Prepare(_dataDir);
-        SceneList.Register(_host.Engine.SceneManager);
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_dataDir, true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _stage.Dispose();
 
     public static TheoryData<int> Streets => new() { TownStage.Index, MetropolisStage.Index };
 
@@ -53,7 +42,7 @@ public sealed class StreetStageTests : IDisposable
         var root = GameObject.FindObjectOfType<StageRoot>()!;
         var roads = root.description.Roads;
         Assert.True(StreetQuarter.Fits(roads, root.grid.sectionSize));
-        for (var i = 0; i < 400 && !root.grid.Settled; i++) _host.Step();
+        for (var i = 0; i < 400 && !root.grid.Settled; i++) _stage.Host.Step();
         Assert.True(root.grid.Settled);
 
         var buildings = root.world.Covers!.ShownBoxes().ToList();
