@@ -122,7 +122,6 @@ public sealed class StageTests : IDisposable
     public void The_player_car_stands_out_three_to_one_against_every_colour_of_the_ground_and_roads(int stage)
     {
         var description = Start(stage).description;
-        var car = Luminance(PaintColors.ColorOf(0));
         var ground = description.Ground;
         var colours = new List<Color>();
         if (description.Roads.Style is { } style) colours.AddRange(style.Colors);
@@ -135,18 +134,10 @@ public sealed class StageTests : IDisposable
         var faint = new SortedSet<string>();
         foreach (var colour in colours)
         {
-            var l = Luminance(colour);
-            var ratio = (MathF.Max(l, car) + 0.05f) / (MathF.Min(l, car) + 0.05f);
+            var ratio = CarContrast.Against(colour);
             if (ratio < 3f) faint.Add($"{colour} {ratio:F2}:1");
         }
         Assert.True(faint.Count == 0, "too close to the car: " + string.Join(", ", faint.Take(12)));
-    }
-
-    /// <summary>Relative luminance as the contrast guidelines define it.</summary>
-    private static float Luminance(Color c)
-    {
-        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
-        return 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
     }
 
     [Fact]
