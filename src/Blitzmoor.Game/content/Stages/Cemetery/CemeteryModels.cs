@@ -21,7 +21,8 @@ internal static class CemeteryModels
     private static readonly Color Door = new(0.14f, 0.1f, 0.08f, 1f);
     private static readonly Color Candle = new(1f, 0.78f, 0.38f, 1f);
     private static readonly Color Window = new(1f, 0.72f, 0.32f, 1f);
-    private static readonly Color LampPool = new(0.4f, 0.31f, 0.16f, 1f);
+    private static readonly Color LampPool = new(0.32f, 0.27f, 0.19f, 1f);
+    private static readonly Color LampHalo = new(0.22f, 0.2f, 0.18f, 1f);
 
     /// <summary>An upright headstone facing +z: rounded, square or with a cross on top.</summary>
     public static Mesh Headstone(int shape)
@@ -199,7 +200,7 @@ internal static class CemeteryModels
     /// <summary>The lantern's glass, and a faint warm ring of its light on the grass round the post's foot.</summary>
     public static Mesh LanternLight() => new MeshBuilder()
         .Box(new Vector3(0f, 3.25f, 0f), new Vector3(0.5f, 0.56f, 0.5f), Candle)
-        .Cylinder(new Vector3(0f, 0.08f, 0f), 1.3f, 0.02f, 12, PropParts.Shade(LampPool, 0.7f))
+        .Cylinder(new Vector3(0f, 0.08f, 0f), 1.3f, 0.02f, 12, LampHalo)
         .Cylinder(new Vector3(0f, 0.09f, 0f), 0.7f, 0.02f, 10, LampPool)
         .Build("LanternLight");
 

@@ -77,7 +77,7 @@ internal static class CemeteryStage
                 SunAngles = new Vector2(60f, -150f),
                 Ambient = new Color(0.32f, 0.34f, 0.44f, 1f),
                 Fog = new Color(0.3f, 0.34f, 0.44f, 1f),
-                FogStart = 56f,
+                FogStart = 66f,
                 FogEnd = 150f,
             },
             Ground = new StageGround { Shape = ground.Shape, Color = ground.ColorAt, CellSize = CemeteryGround.CellSize, SectionSize = CemeteryGround.SectionSize },
