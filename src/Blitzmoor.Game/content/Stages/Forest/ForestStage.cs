@@ -72,7 +72,7 @@ internal static class ForestStage
                 SunAngles = new Vector2(38f, -60f),
                 Ambient = new Color(0.4f, 0.49f, 0.58f, 1f),
                 Fog = new Color(0.64f, 0.72f, 0.76f, 1f),
-                FogStart = 78f,
+                FogStart = 64f,
                 FogEnd = 150f,
             },
             Ground = new StageGround { Shape = ground.Shape, Color = ground.ColorAt, CellSize = ForestGround.CellSize, SectionSize = 64f },
