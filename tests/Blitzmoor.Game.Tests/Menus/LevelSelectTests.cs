@@ -12,9 +12,9 @@ public sealed class LevelSelectTests : IDisposable
     public void Dispose() => _menu.Dispose();
 
     /// <summary>The menu with stand-in scenes for the first <paramref name="built"/> stages, so their cards can be started.</summary>
-    private LevelSelect Open(int cash, int built = 9, Action<DataManager>? profile = null)
+    private LevelSelect Open(int cash, int built = 9, Action<DataManager>? profile = null, Func<string, bool>? scenes = null)
     {
-        _menu = new MenuScene(p =>
+        _menu = new MenuScene(scenes: scenes, profile: p =>
         {
             for (var i = 1; i < built; i++)
                 Engine.Current.SceneManager.Register(SceneDefinition.Simple(LevelSelect.SceneName(i), () => new GameObject("stage")));
@@ -107,7 +107,9 @@ public sealed class LevelSelectTests : IDisposable
     [Fact]
     public void A_stage_the_build_has_no_scene_for_says_so_and_offers_neither_start_nor_unlock()
     {
-        var levels = Open(cash: 100000, built: 3, profile: p => p.stages[5].Locked = false);
+        // A build that lacks two stages, one of them unlocked in the profile.
+        var levels = Open(cash: 100000, built: 1, profile: p => p.stages[5].Locked = false,
+            scenes: name => name is not ("Level-4" or "Level-5"));
 
         foreach (var i in new[] { 4, 5 })
         {

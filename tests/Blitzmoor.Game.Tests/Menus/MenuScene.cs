@@ -22,7 +22,7 @@ internal sealed class MenuScene : IDisposable
 
     /// <param name="services">Outside services the host installs before the first scene (an offscreen renderer).</param>
     /// <param name="dataDir">A data directory kept from an earlier menu; by default a fresh one, removed afterwards.</param>
-    public MenuScene(Action<DataManager>? profile = null, int seed = 1, Action<Services>? services = null, string? dataDir = null)
+    public MenuScene(Action<DataManager>? profile = null, int seed = 1, Action<Services>? services = null, string? dataDir = null, Func<string, bool>? scenes = null)
     {
         _ownsDataDir = dataDir is null;
         _dataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "blitzmoor-test-" + Guid.NewGuid().ToString("N"));
@@ -33,7 +33,7 @@ internal sealed class MenuScene : IDisposable
         Application.persistentDataPath = DataDirectory.Prepare(_dataDir);
         Host.Engine.Services.Set<IAdvertising>(Advertising);
         Host.Engine.Services.Set<IAnalytics>(Analytics);
-        SceneList.Register(Host.Engine.SceneManager);
+        SceneList.Register(Host.Engine.SceneManager, scenes ?? (static _ => true));
         FirstSceneObjects.Create();
         Host.Engine.Step(0f);
         profile?.Invoke(Profile);

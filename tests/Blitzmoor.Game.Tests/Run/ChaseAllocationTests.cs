@@ -16,13 +16,13 @@ namespace Blitzmoor.Game.Tests.Run;
 public sealed class ChaseAllocationTests : IDisposable
 {
     private const int Police = 60;
-    private readonly FarmStageHost _stage;
+    private readonly StageHost _stage;
     private HeadlessHost Host => _stage.Host;
 
     public ChaseAllocationTests()
     {
         Log.WriteToConsole = false;
-        _stage = new FarmStageHost(seed: 5);
+        _stage = new StageHost(seed: 5, stage: 0);
     }
 
     public void Dispose() => _stage.Dispose();

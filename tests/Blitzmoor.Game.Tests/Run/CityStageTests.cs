@@ -7,22 +7,9 @@ namespace Blitzmoor.Game.Tests.Run;
 /// <summary>The district and the centre, whose streets run between lots and squares full of things that wreck a car.</summary>
 public sealed class CityStageTests : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "blitzmoor-test-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost _host = new(seed: 3);
+    private readonly StageHost _stage = new(seed: 3);
 
-    public CityStageTests()
-    {
-        Log.WriteToConsole = false;
-        Application.persistentDataPath = DataDirectory.Prepare(_dataDir);
-        SceneList.Register(_host.Engine.SceneManager);
-    }
-
-    public void Dispose()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_dataDir, true); }
-        catch (IOException) { }
-    }
+    public void Dispose() => _stage.Dispose();
 
     public static TheoryData<int> Cities => new() { UrbanStage.Index, CenterStage.Index };
 
@@ -30,7 +17,7 @@ public sealed class CityStageTests : IDisposable
     {
         Assert.NotNull(StageStart.Start(stage));
         var root = GameObject.FindObjectOfType<StageRoot>()!;
-        for (var i = 0; i < 300 && !root.grid.Settled; i++) _host.Step();
+        for (var i = 0; i < 300 && !root.grid.Settled; i++) _stage.Host.Step();
         Assert.True(root.grid.Settled);
         return root;
     }

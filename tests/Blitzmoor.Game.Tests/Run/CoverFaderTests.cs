@@ -18,14 +18,14 @@ public sealed class CoverFaderTests : IDisposable
     private Transform Car => _run.Car.transform;
 
     /// <summary>A four-unit-square tower ten units high, standing on its origin.</summary>
-    private GameObject Tower(string name, Vector3 at)
+    private GameObject Tower(string name, Vector3 at, (Vector3 Center, Vector3 Size)? box = null, float margin = CoverFader.DefaultMargin)
     {
         var tower = new GameObject(name);
         var renderer = tower.AddComponent<MeshRenderer>();
         renderer.mesh = new MeshBuilder().Box(new Vector3(0f, 5f, 0f), new Vector3(4f, 10f, 4f), Color.White).Build(name);
         renderer.sharedMaterial = _stone;
         tower.transform.position = at;
-        _fader.Prepare(tower);
+        _fader.Prepare(tower, box, margin);
         _fader.Show(tower);
         return tower;
     }
@@ -77,6 +77,23 @@ public sealed class CoverFaderTests : IDisposable
         _fader.Hide(tower);
         Assert.Same(_stone, tower.GetComponent<MeshRenderer>()!.sharedMaterial);
         Assert.Equal(0, _fader.ShownCount);
+    }
+
+    [Fact]
+    public void A_kinds_own_box_decides_what_covers_and_its_margin_how_far_round_the_car_it_looks()
+    {
+        Start();
+        // Just south of the car, but only a slab far at the back of it counts as standing high: the
+        // camera's slant sees the car over the rest.
+        var slab = (new Vector3(0f, 5f, -6f), new Vector3(4f, 10f, 1f));
+        var podium = Tower("podium", new Vector3(0f, 0f, -4f), slab);
+        var wide = Tower("wide", new Vector3(6f, 0f, -4f), (new Vector3(0f, 5f, 0f), new Vector3(4f, 10f, 4f)), margin: 4.5f);
+        var narrow = Tower("narrow", new Vector3(-6f, 0f, -4f), (new Vector3(0f, 5f, 0f), new Vector3(4f, 10f, 4f)));
+        _run.StepSeconds(0.5f);
+
+        Assert.False(_fader.IsFaded(podium));
+        Assert.True(_fader.IsFaded(wide));
+        Assert.False(_fader.IsFaded(narrow));
     }
 
     [Theory]

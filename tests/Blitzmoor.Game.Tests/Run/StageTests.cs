@@ -10,24 +10,13 @@ namespace Blitzmoor.Game.Tests.Run;
 /// <summary>The real stages, started as <c>--stage N</c> starts them.</summary>
 public sealed class StageTests : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "blitzmoor-test-" + Guid.NewGuid().ToString("N"));
-    private readonly HeadlessHost _host = new(seed: 1);
+    private readonly StageHost _stage = new(seed: 1);
 
-    public StageTests()
-    {
-        Log.WriteToConsole = false;
-        Application.persistentDataPath = DataDirectory.Prepare(_dataDir);
-        SceneList.Register(_host.Engine.SceneManager);
-    }
+    public void Dispose() => _stage.Dispose();
 
-    public void Dispose()
-    {
-        _host.Dispose();
-        try { Directory.Delete(_dataDir, true); }
-        catch (IOException) { }
-    }
+    public static TheoryData<int> Stages => new() { 0, 1, 2, 3, 4, 5, 6, 7, 8 };
 
-    public static TheoryData<int> Stages => new() { 0, 1, 2, 3, 6, 7, 8 };
+    public static TheoryData<int> GridStages => new() { 0, 4, 5, 7, 8 };
 
     private StageRoot Start(int stage)
     {
@@ -65,7 +54,7 @@ public sealed class StageTests : IDisposable
     public void The_ground_function_is_where_the_ground_ray_lands_on_every_section_laid(int stage)
     {
         var root = Start(stage);
-        for (var i = 0; i < 300 && !root.grid.Settled; i++) _host.Step();
+        for (var i = 0; i < 300 && !root.grid.Settled; i++) _stage.Host.Step();
         Assert.True(root.grid.Settled);
         var reach = root.grid.radius * root.grid.sectionSize - 1f;
         for (var i = 0; i < 400; i++)
@@ -85,11 +74,11 @@ public sealed class StageTests : IDisposable
     {
         var root = Start(stage);
         var c = GameObject.FindObjectOfType<BlzGameController>()!;
-        _host.Run(3.1f);
+        _stage.Host.Run(3.1f);
         Assert.True(c.gameStarted);
         var car = c.playerObject.transform;
         Assert.True(root.description.Roads.OnRoad(car.position.X, car.position.Z));
-        _host.Run(5f);
+        _stage.Host.Run(5f);
         var p = car.position;
         Assert.InRange(Vector3.Distance(p, c.spawnPoint!.position), 40f, 75f);
         Assert.InRange(p.Y - root.ground.HeightAt(p.X, p.Z), -0.8f, 2f);
@@ -102,7 +91,7 @@ public sealed class StageTests : IDisposable
     {
         var root = Start(stage);
         var c = GameObject.FindObjectOfType<BlzGameController>()!;
-        _host.Run(3.1f);
+        _stage.Host.Run(3.1f);
         var car = c.playerObject;
         car.enabled = false;
         var position = car.transform.position;
@@ -116,7 +105,7 @@ public sealed class StageTests : IDisposable
             {
                 position += direction * (30f / 60f);
                 car.transform.position = position with { Y = root.ground.HeightAt(position.X, position.Z) };
-                _host.Step();
+                _stage.Host.Step();
                 if (frame % 20 != 0) continue;
                 for (var a = 0; a < 8; a++)
                 {
@@ -132,25 +121,23 @@ public sealed class StageTests : IDisposable
     public void A_stage_loads_in_the_background_in_many_small_steps_and_then_runs()
     {
         Start(0);
-        var load = _host.Engine.SceneManager.LoadSceneAsync(StageStart.SceneName(6));
+        var load = _stage.Host.Engine.SceneManager.LoadSceneAsync(StageStart.SceneName(6));
         var frames = 0;
-        for (; frames < 500 && !load.isDone; frames++) _host.Step();
+        for (; frames < 500 && !load.isDone; frames++) _stage.Host.Step();
 
         Assert.True(load.isDone);
         Assert.InRange(frames, 10, 499);
         Assert.Equal(6, GameObject.FindObjectOfType<StageRoot>()!.description.Index);
-        _host.Run(4f);
+        _stage.Host.Run(4f);
         Assert.True(GameObject.FindObjectOfType<BlzGameController>()!.gameStarted);
     }
 
     [Theory]
-    [InlineData(0)]
-    [InlineData(7)]
-    [InlineData(8)]
+    [MemberData(nameof(GridStages))]
     public void Laying_sections_far_away_allocates_nothing_once_the_pools_are_full(int stage)
     {
         var root = Start(stage);
-        _host.Step();
+        _stage.Host.Step();
         var grid = root.grid;
         grid.enabled = false;
         long allocated = 0;
@@ -163,7 +150,7 @@ public sealed class StageTests : IDisposable
                 var before = ThreadAllocations.Begin();
                 more = grid.LayNext(1);
                 allocated += ThreadAllocations.Since(before);
-                _host.Step();
+                _stage.Host.Step();
             }
         }
         for (var i = 0; i < 8; i++) LayAround(new Vector3(i * 400f, 0f, i * 300f));

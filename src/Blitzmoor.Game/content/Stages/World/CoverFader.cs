@@ -18,7 +18,7 @@ internal sealed class CoverFader : Component
     /// <summary>Pieces farther than this across the ground from the car cannot cover it.</summary>
     private const float Reach = 40f;
     /// <summary>Room left round a piece's bounds, so a car just clear of an edge is not half hidden.</summary>
-    private const float Margin = 0.4f;
+    public const float DefaultMargin = 0.4f;
 
     /// <summary>Points of the car, in its own space, that must all stay in sight: its middle, nose and tail at roof height.</summary>
     private static readonly Vector3[] CarPoints = { new(0f, 0.45f, 0f), new(0f, 0.9f, 1.3f), new(0f, 0.9f, -1.3f) };
@@ -28,6 +28,9 @@ internal sealed class CoverFader : Component
         public required GameObject Piece;
         public required MeshRenderer[] Renderers;
         public required Material[][] Ladders;
+        /// <summary>The kind's own covering box, when it has one, instead of all the piece draws.</summary>
+        public (Vector3 Center, Vector3 Size)? Box;
+        public float Margin;
         public Vector3 Min, Max;
         public float Fade;
         public int Step;
@@ -42,13 +45,16 @@ internal sealed class CoverFader : Component
     /// <summary>Pieces shown now that may fade.</summary>
     public int ShownCount => _shown.Count;
 
-    /// <summary>Readies a pooled copy for fading (its renderers and their fade ladders), once, when the copy is made.</summary>
-    public void Prepare(GameObject piece)
+    /// <summary>
+    /// Readies a pooled copy for fading (its renderers and their fade ladders), once, when the copy is made;
+    /// it covers with <paramref name="box"/> in its own space when given, else with all it draws.
+    /// </summary>
+    public void Prepare(GameObject piece, (Vector3 Center, Vector3 Size)? box = null, float margin = DefaultMargin)
     {
         var renderers = piece.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
         var ladders = new Material[renderers.Length][];
         for (var i = 0; i < renderers.Length; i++) ladders[i] = LadderOf(renderers[i].sharedMaterial!);
-        _covers[piece] = new Cover { Piece = piece, Renderers = renderers, Ladders = ladders };
+        _covers[piece] = new Cover { Piece = piece, Renderers = renderers, Ladders = ladders, Box = box, Margin = margin };
     }
 
     /// <summary>A piece has been placed: from now on it fades whenever it covers the car.</summary>
@@ -67,6 +73,13 @@ internal sealed class CoverFader : Component
         if (!_covers.TryGetValue(piece, out var cover)) return;
         SetStep(cover, 0);
         _shown.Remove(cover);
+    }
+
+    /// <summary>The shown pieces that cover with a box of their kind's, that box (without the margin) in their own space.</summary>
+    internal IEnumerable<(Transform Piece, Vector3 Min, Vector3 Max)> ShownBoxes()
+    {
+        foreach (var cover in _shown)
+            if (cover.Box is not null) yield return (cover.Piece.transform, cover.Min + new Vector3(cover.Margin), cover.Max - new Vector3(cover.Margin));
     }
 
     /// <summary>Whether <paramref name="piece"/> is drawn see-through now.</summary>
@@ -131,9 +144,16 @@ internal sealed class CoverFader : Component
         return true;
     }
 
-    /// <summary>The piece's drawn extent in its own space, over all its visible parts, with a little room round it.</summary>
+    /// <summary>The piece's covering box in its own space (its kind's, or its drawn extent over all its visible parts), with the margin round it.</summary>
     private static void MeasureBounds(Cover cover)
     {
+        var margin = new Vector3(cover.Margin);
+        if (cover.Box is { } box)
+        {
+            cover.Min = box.Center - box.Size * 0.5f - margin;
+            cover.Max = box.Center + box.Size * 0.5f + margin;
+            return;
+        }
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
         Matrix4x4.Invert(cover.Piece.transform.localToWorldMatrix, out var toPiece);
@@ -150,8 +170,8 @@ internal sealed class CoverFader : Component
                 max = Vector3.Max(max, p);
             }
         }
-        cover.Min = min - new Vector3(Margin);
-        cover.Max = max + new Vector3(Margin);
+        cover.Min = min - margin;
+        cover.Max = max + margin;
     }
 
     private static void SetStep(Cover cover, int step)

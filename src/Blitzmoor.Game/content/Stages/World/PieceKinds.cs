@@ -26,10 +26,19 @@ internal abstract class PieceKind
     public int DressedPerSection;
     /// <summary>Tall enough to hide a car behind it: drawn see-through while it stands between the camera and the player's car.</summary>
     public bool FadesOverCar;
+    /// <summary>
+    /// The part of a fading piece that can hide the car, as a box in the piece's own space, when that is less
+    /// than all it draws (a tower's shaft, not its podium); everything it draws when missing.
+    /// </summary>
+    public (Vector3 Center, Vector3 Size)? CoverBox;
+    /// <summary>How far round the car the fade still looks, so a piece that would hide the street beside the car fades too.</summary>
+    public float CoverMargin = CoverFader.DefaultMargin;
     /// <summary>A world height the piece stands at whatever the ground does there (a water surface, things afloat); on the ground when missing.</summary>
     public float? Level;
     /// <summary>Parts that light themselves (neon, lit windows, lanterns), drawn unlit in their own vertex colours; none when missing.</summary>
     public Func<Mesh>? Glow;
+    /// <summary>One colour for all the glowing parts (hazard lights, signal lamps); their own vertex colours when missing.</summary>
+    public Color? GlowColor;
 
     internal abstract GameObject BuildTemplate(StageAssets assets);
 
@@ -44,7 +53,9 @@ internal abstract class PieceKind
     /// <summary>The glowing parts under <paramref name="parent"/>, so they hide and come back with it.</summary>
     protected void AddGlow(Transform parent, StageAssets assets)
     {
-        if (Glow is { } glow) PropParts.Visual(parent, "Glow", glow(), assets.Glow, Vector3.Zero);
+        if (Glow is not { } glow) return;
+        var material = GlowColor is { } color ? PropParts.Glowing(Name + "Glow", color) : assets.Glow;
+        PropParts.Visual(parent, "Glow", glow(), material, Vector3.Zero);
     }
 }
 

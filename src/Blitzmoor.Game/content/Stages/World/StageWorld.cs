@@ -66,9 +66,10 @@ internal sealed class StageWorld : ISectionContent
         _poolList = new PiecePool[_kinds.Length];
         for (var i = 0; i < _kinds.Length; i++)
         {
-            var made = _kinds[i].FadesOverCar ? Covers!.Prepare : (Action<GameObject>?)null;
-            _poolList[i] = new PiecePool(_kinds[i], assets, pieces, ExpectedCopies(_kinds[i], slots), made);
-            _pools.Add(_kinds[i], _poolList[i]);
+            var kind = _kinds[i];
+            var made = kind.FadesOverCar ? piece => Covers!.Prepare(piece, kind.CoverBox, kind.CoverMargin) : (Action<GameObject>?)null;
+            _poolList[i] = new PiecePool(kind, assets, pieces, ExpectedCopies(kind, slots), made);
+            _pools.Add(kind, _poolList[i]);
         }
 
         var style = Roads.Style;
