@@ -59,28 +59,6 @@ public sealed class CityStageTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cities))]
-    public void The_player_car_stands_out_three_to_one_against_every_colour_of_the_ground_and_streets(int stage)
-    {
-        var root = Settled(stage);
-        var car = Luminance(PaintColors.ColorOf(0));
-        var ground = root.description.Ground;
-        var colours = new List<Color>(root.description.Roads.Style!.Colors);
-        for (var i = 0; i < 2000; i++)
-        {
-            var x = Rand.Range(-500f, 500f);
-            var z = Rand.Range(-500f, 500f);
-            colours.Add(ground.Color(x, ground.Shape(x, z), z));
-        }
-        foreach (var colour in colours)
-        {
-            var l = Luminance(colour);
-            var ratio = (MathF.Max(l, car) + 0.05f) / (MathF.Min(l, car) + 0.05f);
-            Assert.True(ratio >= 3f, $"{colour} is only {ratio:F2}:1 against the car");
-        }
-    }
-
-    [Theory]
-    [MemberData(nameof(Cities))]
     public void Every_piece_broad_and_tall_enough_to_hide_the_car_fades_while_it_covers_it(int stage)
     {
         var description = stage == UrbanStage.Index ? UrbanStage.Describe(1) : CenterStage.Describe(1);
@@ -99,12 +77,5 @@ public sealed class CityStageTests : IDisposable
             var hides = mesh.boundsMax.Y > 3.5f && MathF.Min(size.X, size.Z) > 1.2f;
             if (hides) Assert.True(kind.FadesOverCar, $"{kind.Name} ({mesh.name}) stands {mesh.boundsMax.Y:F1} high and never fades");
         }
-    }
-
-    /// <summary>Relative luminance as the contrast guidelines define it.</summary>
-    private static float Luminance(Color c)
-    {
-        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
-        return 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
     }
 }

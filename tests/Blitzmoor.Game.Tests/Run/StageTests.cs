@@ -117,6 +117,29 @@ public sealed class StageTests : IDisposable
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Stages))]
+    public void The_player_car_stands_out_three_to_one_against_every_colour_of_the_ground_and_roads(int stage)
+    {
+        var description = Start(stage).description;
+        var ground = description.Ground;
+        var colours = new List<Color>();
+        if (description.Roads.Style is { } style) colours.AddRange(style.Colors);
+        for (var i = 0; i < 4000; i++)
+        {
+            var x = Rand.Range(-600f, 600f);
+            var z = Rand.Range(-600f, 600f);
+            colours.Add(ground.Color(x, ground.Shape(x, z), z));
+        }
+        var faint = new SortedSet<string>();
+        foreach (var colour in colours)
+        {
+            var ratio = CarContrast.Against(colour);
+            if (ratio < 3f) faint.Add($"{colour} {ratio:F2}:1");
+        }
+        Assert.True(faint.Count == 0, "too close to the car: " + string.Join(", ", faint.Take(12)));
+    }
+
     [Fact]
     public void A_stage_loads_in_the_background_in_many_small_steps_and_then_runs()
     {

@@ -25,11 +25,9 @@ public sealed class StreetStageTests : IDisposable
     [MemberData(nameof(Grounds))]
     public void The_players_car_in_its_first_paint_stands_out_three_to_one_against_every_ground_colour(string stage, Color[] grounds)
     {
-        var car = Luminance(PaintColors.ColorOf(0));
         foreach (var ground in grounds)
         {
-            var g = Luminance(ground);
-            var ratio = (MathF.Max(car, g) + 0.05f) / (MathF.Min(car, g) + 0.05f);
+            var ratio = CarContrast.Against(ground);
             Assert.True(ratio >= 3f, $"{stage}: {ground} is only {ratio:F2} to 1 against the car");
         }
     }
@@ -56,11 +54,5 @@ public sealed class StreetStageTests : IDisposable
                 Assert.True(roads.Distance(p.X, p.Z) > roads.HalfWidth + 3f, $"{t.name} reaches the street at {p}");
             }
         }
-    }
-
-    private static float Luminance(Color c)
-    {
-        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
-        return 0.2126f * Linear(c.r) + 0.7152f * Linear(c.g) + 0.0722f * Linear(c.b);
     }
 }

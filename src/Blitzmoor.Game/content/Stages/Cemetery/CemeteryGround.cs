@@ -5,8 +5,8 @@ namespace Blitzmoor.Content;
 /// <summary>
 /// The cemetery's ground at night: low mounds of blue-grey grass, flattened along the gravel paths,
 /// laid out in burial grounds crowded with graves and wild stretches where dead trees stand. Which
-/// sections are burial grounds comes from the seed. Every colour is dark enough for a lit car to stand
-/// out against it.
+/// sections are burial grounds comes from the seed. Every colour is as light as night grass can be and
+/// still leave a lit car standing out against it; the pale gravel and stone carry the mid-tones.
 /// </summary>
 internal sealed class CemeteryGround
 {
@@ -15,10 +15,10 @@ internal sealed class CemeteryGround
     public const float CellSize = 8f;
     public const float SectionSize = 64f;
 
-    private static readonly Color Grass = new(0.085f, 0.11f, 0.12f, 1f);
-    private static readonly Color DryGrass = new(0.1f, 0.115f, 0.125f, 1f);
-    private static readonly Color Moss = new(0.08f, 0.115f, 0.105f, 1f);
-    private static readonly Color Verge = new(0.1f, 0.105f, 0.115f, 1f);
+    private static readonly Color Grass = new(0.11f, 0.14f, 0.165f, 1f);
+    private static readonly Color DryGrass = new(0.125f, 0.13f, 0.14f, 1f);
+    private static readonly Color Moss = new(0.1f, 0.135f, 0.13f, 1f);
+    private static readonly Color Verge = new(0.13f, 0.14f, 0.15f, 1f);
 
     private readonly RoadLattice _roads;
     private readonly WorldHash _hash;

@@ -5,22 +5,24 @@ namespace Blitzmoor.Content;
 
 /// <summary>
 /// The cemetery's own models, each standing on its origin: graves, tombs and crypts, its chapel, iron
-/// fences, dead trees, lanterns, crows and bats. Stone is dark slate with moonlit caps, so graves stand
-/// out as shapes against the night without outshining the cars.
+/// fences, dead trees, lanterns, crows and bats. Stone is weathered grey with moonlit caps, a mid-tone
+/// that reads against the dark grass at a glance yet stays below the white of the police.
 /// </summary>
 internal static class CemeteryModels
 {
-    private static readonly Color Slate = new(0.16f, 0.17f, 0.2f, 1f);
-    private static readonly Color Moonlit = new(0.36f, 0.38f, 0.44f, 1f);
-    private static readonly Color Granite = new(0.2f, 0.2f, 0.22f, 1f);
-    private static readonly Color Marble = new(0.42f, 0.43f, 0.47f, 1f);
-    private static readonly Color Iron = new(0.07f, 0.07f, 0.08f, 1f);
-    private static readonly Color Bark = new(0.12f, 0.1f, 0.09f, 1f);
-    private static readonly Color OldWood = new(0.22f, 0.17f, 0.13f, 1f);
-    private static readonly Color Roof = new(0.1f, 0.11f, 0.14f, 1f);
-    private static readonly Color Door = new(0.09f, 0.07f, 0.06f, 1f);
+    private static readonly Color Slate = new(0.4f, 0.42f, 0.47f, 1f);
+    private static readonly Color Moonlit = new(0.64f, 0.66f, 0.72f, 1f);
+    private static readonly Color Granite = new(0.32f, 0.33f, 0.36f, 1f);
+    private static readonly Color Marble = new(0.7f, 0.71f, 0.74f, 1f);
+    private static readonly Color Iron = new(0.05f, 0.05f, 0.06f, 1f);
+    private static readonly Color Bark = new(0.42f, 0.39f, 0.37f, 1f);
+    private static readonly Color OldWood = new(0.4f, 0.31f, 0.23f, 1f);
+    private static readonly Color Roof = new(0.22f, 0.24f, 0.3f, 1f);
+    private static readonly Color Door = new(0.14f, 0.1f, 0.08f, 1f);
     private static readonly Color Candle = new(1f, 0.78f, 0.38f, 1f);
     private static readonly Color Window = new(1f, 0.72f, 0.32f, 1f);
+    private static readonly Color LampPool = new(0.32f, 0.27f, 0.19f, 1f);
+    private static readonly Color LampHalo = new(0.22f, 0.2f, 0.18f, 1f);
 
     /// <summary>An upright headstone facing +z: rounded, square or with a cross on top.</summary>
     public static Mesh Headstone(int shape)
@@ -188,14 +190,18 @@ internal static class CemeteryModels
     }
 
     /// <summary>A lamp post of the paths: an iron post with a lantern head.</summary>
+    /// <summary>A lamp post of the paths: an iron post with a lantern head, its cap small so the light shows from above.</summary>
     public static Mesh LanternPost() => new MeshBuilder()
         .Box(new Vector3(0f, 0.1f, 0f), new Vector3(0.4f, 0.2f, 0.4f), Granite)
         .Box(new Vector3(0f, 1.5f, 0f), new Vector3(0.12f, 3f, 0.12f), Iron)
-        .TaperedBox(new Vector3(0f, 3.55f, 0f), new Vector3(0.5f, 0.2f, 0.5f), new Vector2(0.1f, 0.1f), 0f, Iron)
+        .TaperedBox(new Vector3(0f, 3.6f, 0f), new Vector3(0.3f, 0.16f, 0.3f), new Vector2(0.08f, 0.08f), 0f, Iron)
         .Build("LanternPost");
 
+    /// <summary>The lantern's glass, and a faint warm ring of its light on the grass round the post's foot.</summary>
     public static Mesh LanternLight() => new MeshBuilder()
-        .Box(new Vector3(0f, 3.2f, 0f), new Vector3(0.34f, 0.46f, 0.34f), Candle)
+        .Box(new Vector3(0f, 3.25f, 0f), new Vector3(0.5f, 0.56f, 0.5f), Candle)
+        .Cylinder(new Vector3(0f, 0.08f, 0f), 1.3f, 0.02f, 12, LampHalo)
+        .Cylinder(new Vector3(0f, 0.09f, 0f), 0.7f, 0.02f, 10, LampPool)
         .Build("LanternLight");
 
     /// <summary>A dry, dark shrub.</summary>
@@ -212,13 +218,13 @@ internal static class CemeteryModels
 
     /// <summary>A low mound of a fresh grave, with its wreath.</summary>
     public static Mesh GraveMound() => new MeshBuilder()
-        .TaperedBox(new Vector3(0f, 0.12f, 0f), new Vector3(1f, 0.24f, 2f), new Vector2(0.7f, 1.6f), 0f, new Color(0.12f, 0.1f, 0.09f, 1f))
-        .Cylinder(new Vector3(0f, 0.27f, -0.3f), 0.26f, 0.06f, 8, new Color(0.16f, 0.26f, 0.18f, 1f))
+        .TaperedBox(new Vector3(0f, 0.12f, 0f), new Vector3(1f, 0.24f, 2f), new Vector2(0.7f, 1.6f), 0f, new Color(0.27f, 0.21f, 0.17f, 1f))
+        .Cylinder(new Vector3(0f, 0.27f, -0.3f), 0.26f, 0.06f, 8, new Color(0.26f, 0.42f, 0.3f, 1f))
         .Build("GraveMound");
 
     public static Mesh Crow()
     {
-        var black = new Color(0.05f, 0.05f, 0.07f, 1f);
+        var black = new Color(0.1f, 0.1f, 0.13f, 1f);
         return new MeshBuilder()
             .Box(new Vector3(0f, 0.22f, 0f), new Vector3(0.2f, 0.2f, 0.42f), black)
             .Box(new Vector3(0f, 0.36f, 0.22f), new Vector3(0.15f, 0.15f, 0.15f), black)

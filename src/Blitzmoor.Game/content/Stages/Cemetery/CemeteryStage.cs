@@ -12,10 +12,11 @@ internal static class CemeteryStage
 {
     public const int Index = 2;
 
-    private static readonly Color Gravel = new(0.13f, 0.13f, 0.14f, 1f);
-    private static readonly Color Rut = new(0.115f, 0.115f, 0.125f, 1f);
-    private static readonly Color[] Twigs = { new(0.13f, 0.11f, 0.1f, 1f), new(0.11f, 0.12f, 0.12f, 1f) };
-    private static readonly Color[] Blades = { new(0.12f, 0.15f, 0.16f, 1f), new(0.14f, 0.16f, 0.16f, 1f) };
+    /// <summary>Moonlit gravel, pale so the paths read through the dark grounds; the ruts are packed paler still.</summary>
+    private static readonly Color Gravel = new(0.82f, 0.81f, 0.79f, 1f);
+    private static readonly Color Rut = new(0.87f, 0.86f, 0.84f, 1f);
+    private static readonly Color[] Twigs = { new(0.3f, 0.26f, 0.23f, 1f), new(0.26f, 0.28f, 0.28f, 1f) };
+    private static readonly Color[] Blades = { new(0.22f, 0.28f, 0.3f, 1f), new(0.26f, 0.3f, 0.3f, 1f) };
     private static readonly Color Night = new(0.08f, 0.09f, 0.12f, 1f);
     private static readonly Color White = new(0.94f, 0.94f, 0.92f, 1f);
 
@@ -71,13 +72,13 @@ internal static class CemeteryStage
             Look = new StageLook
             {
                 Sky = new Color(0.05f, 0.06f, 0.1f, 1f),
-                Sun = new Color(0.78f, 0.85f, 1f, 1f),
+                Sun = new Color(0.62f, 0.68f, 0.82f, 1f),
                 SunIntensity = 1f,
                 SunAngles = new Vector2(60f, -150f),
-                Ambient = new Color(0.3f, 0.32f, 0.45f, 1f),
-                Fog = new Color(0.2f, 0.23f, 0.3f, 1f),
-                FogStart = 74f,
-                FogEnd = 125f,
+                Ambient = new Color(0.32f, 0.34f, 0.44f, 1f),
+                Fog = new Color(0.3f, 0.34f, 0.44f, 1f),
+                FogStart = 66f,
+                FogEnd = 150f,
             },
             Ground = new StageGround { Shape = ground.Shape, Color = ground.ColorAt, CellSize = CemeteryGround.CellSize, SectionSize = CemeteryGround.SectionSize },
             Roads = roads,

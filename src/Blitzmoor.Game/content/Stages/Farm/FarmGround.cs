@@ -5,22 +5,24 @@ namespace Blitzmoor.Content;
 /// <summary>
 /// The farm's ground: gently rolling fields, one to a section, flattened along the dirt roads, with
 /// grass verges and margins and striped crops. The field of each section comes from the world's seed.
+/// Every field is pale under a sun kept soft, so the red car stands out on each by lightness, not by hue
+/// alone, and the trees, bales and buildings read darker than the ground they stand on.
 /// </summary>
 internal sealed class FarmGround
 {
     public enum Field { Meadow, Wheat, Ploughed, GreenCrop, Woods, Orchard, Pasture }
 
-    private static readonly Color Verge = new(0.44f, 0.56f, 0.3f, 1f);
-    private static readonly Color Grass = new(0.38f, 0.6f, 0.27f, 1f);
-    private static readonly Color Meadow = new(0.43f, 0.64f, 0.29f, 1f);
-    private static readonly Color Pasture = new(0.4f, 0.62f, 0.3f, 1f);
-    private static readonly Color WheatA = new(0.86f, 0.72f, 0.34f, 1f);
-    private static readonly Color WheatB = new(0.78f, 0.62f, 0.27f, 1f);
-    private static readonly Color SoilA = new(0.55f, 0.39f, 0.25f, 1f);
-    private static readonly Color SoilB = new(0.47f, 0.33f, 0.21f, 1f);
-    private static readonly Color CropA = new(0.3f, 0.52f, 0.2f, 1f);
-    private static readonly Color CropB = new(0.47f, 0.64f, 0.26f, 1f);
-    private static readonly Color WoodsFloor = new(0.3f, 0.47f, 0.22f, 1f);
+    private static readonly Color Verge = new(0.8f, 0.86f, 0.58f, 1f);
+    private static readonly Color Grass = new(0.76f, 0.88f, 0.55f, 1f);
+    private static readonly Color Meadow = new(0.78f, 0.89f, 0.55f, 1f);
+    private static readonly Color Pasture = new(0.75f, 0.885f, 0.555f, 1f);
+    private static readonly Color WheatA = new(0.95f, 0.86f, 0.55f, 1f);
+    private static readonly Color WheatB = new(0.91f, 0.81f, 0.51f, 1f);
+    private static readonly Color SoilA = new(0.93f, 0.83f, 0.61f, 1f);
+    private static readonly Color SoilB = new(0.91f, 0.81f, 0.6f, 1f);
+    private static readonly Color CropA = new(0.72f, 0.87f, 0.52f, 1f);
+    private static readonly Color CropB = new(0.78f, 0.9f, 0.56f, 1f);
+    private static readonly Color WoodsFloor = new(0.75f, 0.875f, 0.55f, 1f);
 
     public const float FieldSize = 64f;
     public const float CellSize = 8f;

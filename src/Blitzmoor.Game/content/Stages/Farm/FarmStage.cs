@@ -8,8 +8,8 @@ internal static class FarmStage
 {
     public const int Index = 0;
 
-    private static readonly Color Dirt = new(0.78f, 0.65f, 0.45f, 1f);
-    private static readonly Color Track = new(0.66f, 0.53f, 0.36f, 1f);
+    private static readonly Color Dirt = new(0.93f, 0.84f, 0.64f, 1f);
+    private static readonly Color Track = new(0.89f, 0.8f, 0.6f, 1f);
     private static readonly Color Bark = new(0.42f, 0.29f, 0.18f, 1f);
     private static readonly Color[] Leaves = { new(0.2f, 0.5f, 0.22f, 1f), new(0.27f, 0.58f, 0.24f, 1f), new(0.18f, 0.44f, 0.2f, 1f), new(0.36f, 0.6f, 0.22f, 1f) };
     private static readonly Color Stone = new(0.52f, 0.53f, 0.55f, 1f);
@@ -67,9 +67,9 @@ internal static class FarmStage
             {
                 Sky = new Color(0.55f, 0.76f, 0.93f, 1f),
                 Sun = new Color(1f, 0.95f, 0.84f, 1f),
-                SunIntensity = 0.95f,
+                SunIntensity = 0.6f,
                 SunAngles = new Vector2(58f, -35f),
-                Ambient = new Color(0.45f, 0.48f, 0.56f, 1f),
+                Ambient = new Color(0.36f, 0.38f, 0.44f, 1f),
             },
             Ground = new StageGround { Shape = ground.Shape, Color = ground.ColorAt, CellSize = FarmGround.CellSize, SectionSize = FarmGround.FieldSize },
             Roads = roads,

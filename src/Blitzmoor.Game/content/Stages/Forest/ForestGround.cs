@@ -5,6 +5,8 @@ namespace Blitzmoor.Content;
 /// <summary>
 /// The forest's ground: hills under a dense wood, broken by grassy clearings and mossy outcrops of
 /// rock, flattened along the dirt tracks. Where the clearings and outcrops lie comes from the seed.
+/// All of it lies in the deep shade of the wood, dark enough for the red car to stand out by lightness,
+/// not by hue alone; the zones differ in tint, the trees and rocks carry the mid-tones.
 /// </summary>
 internal sealed class ForestGround
 {
@@ -13,12 +15,12 @@ internal sealed class ForestGround
     public const float CellSize = 8f;
     private const float ZoneScale = 96f;
 
-    private static readonly Color Floor = new(0.2f, 0.34f, 0.17f, 1f);
-    private static readonly Color Needles = new(0.34f, 0.3f, 0.18f, 1f);
-    private static readonly Color Grass = new(0.36f, 0.54f, 0.26f, 1f);
-    private static readonly Color Rock = new(0.42f, 0.45f, 0.4f, 1f);
-    private static readonly Color Moss = new(0.27f, 0.4f, 0.2f, 1f);
-    private static readonly Color Verge = new(0.3f, 0.4f, 0.22f, 1f);
+    private static readonly Color Floor = new(0.09f, 0.14f, 0.08f, 1f);
+    private static readonly Color Needles = new(0.153f, 0.123f, 0.07f, 1f);
+    private static readonly Color Grass = new(0.1f, 0.145f, 0.055f, 1f);
+    private static readonly Color Rock = new(0.135f, 0.135f, 0.125f, 1f);
+    private static readonly Color Moss = new(0.09f, 0.15f, 0.09f, 1f);
+    private static readonly Color Verge = new(0.12f, 0.14f, 0.09f, 1f);
 
     private readonly RoadLattice _roads;
     private readonly WorldHash _hash;
@@ -68,7 +70,7 @@ internal sealed class ForestGround
         var road = _roads.Distance(x, z);
         if (road < _roads.HalfWidth + 1.5f) return Verge;
         var pick = _hash.TriangleUnit(x, z, CellSize, 3);
-        var jitter = (pick - 0.5f) * 0.06f + y * 0.004f;
+        var jitter = (pick - 0.5f) * 0.03f + y * 0.001f;
         return ZoneAt(x, z) switch
         {
             Zone.Clearing => GroundSurface.Tint(Grass, jitter),

@@ -8,9 +8,10 @@ internal static class ForestStage
 {
     public const int Index = 1;
 
-    private static readonly Color Dirt = new(0.5f, 0.38f, 0.26f, 1f);
-    private static readonly Color Rut = new(0.41f, 0.3f, 0.2f, 1f);
-    private static readonly Color Crown = new(0.34f, 0.44f, 0.23f, 1f);
+    /// <summary>A pale sandy track, its ruts packed paler and a grassy crown: brown dirt matched the red car's lightness and hid it.</summary>
+    private static readonly Color Dirt = new(0.9f, 0.8f, 0.62f, 1f);
+    private static readonly Color Rut = new(0.93f, 0.84f, 0.68f, 1f);
+    private static readonly Color Crown = new(0.84f, 0.84f, 0.62f, 1f);
     private static readonly Color Bark = new(0.33f, 0.23f, 0.15f, 1f);
     private static readonly Color BirchBark = new(0.88f, 0.86f, 0.8f, 1f);
     private static readonly Color[] Needles = { new(0.12f, 0.32f, 0.2f, 1f), new(0.15f, 0.38f, 0.22f, 1f), new(0.1f, 0.28f, 0.18f, 1f), new(0.18f, 0.36f, 0.2f, 1f) };
@@ -67,11 +68,11 @@ internal static class ForestStage
             {
                 Sky = new Color(0.6f, 0.7f, 0.76f, 1f),
                 Sun = new Color(1f, 0.93f, 0.8f, 1f),
-                SunIntensity = 0.9f,
+                SunIntensity = 1f,
                 SunAngles = new Vector2(38f, -60f),
                 Ambient = new Color(0.4f, 0.49f, 0.58f, 1f),
                 Fog = new Color(0.64f, 0.72f, 0.76f, 1f),
-                FogStart = 78f,
+                FogStart = 64f,
                 FogEnd = 150f,
             },
             Ground = new StageGround { Shape = ground.Shape, Color = ground.ColorAt, CellSize = ForestGround.CellSize, SectionSize = 64f },

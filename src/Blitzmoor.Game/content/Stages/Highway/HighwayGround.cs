@@ -5,6 +5,7 @@ namespace Blitzmoor.Content;
 /// <summary>
 /// The land the highway runs through: asphalt under the carriageways (the laid road dresses it),
 /// gravel and grass verges on a flat strip along the road, then broad fields of crops under a high sun.
+/// The asphalt is dark and the verges and fields pale, so the red car stands out on both by lightness.
 /// </summary>
 internal sealed class HighwayGround
 {
@@ -12,11 +13,11 @@ internal sealed class HighwayGround
     private const float FieldSize = 64f;
     private const float FlatStrip = 34f;
 
-    private static readonly Color Asphalt = new(0.31f, 0.32f, 0.34f, 1f);
-    private static readonly Color Verge = new(0.44f, 0.55f, 0.31f, 1f);
+    private static readonly Color Asphalt = new(0.14f, 0.14f, 0.15f, 1f);
+    private static readonly Color Verge = new(0.8f, 0.88f, 0.58f, 1f);
     private static readonly Color[] Fields =
     {
-        new(0.44f, 0.56f, 0.3f, 1f), new(0.66f, 0.6f, 0.4f, 1f), new(0.4f, 0.52f, 0.28f, 1f), new(0.58f, 0.52f, 0.37f, 1f), new(0.5f, 0.58f, 0.33f, 1f),
+        new(0.76f, 0.88f, 0.55f, 1f), new(0.93f, 0.85f, 0.57f, 1f), new(0.75f, 0.88f, 0.55f, 1f), new(0.91f, 0.81f, 0.59f, 1f), new(0.78f, 0.88f, 0.56f, 1f),
     };
 
     private readonly WorldHash _hash;
@@ -43,7 +44,7 @@ internal sealed class HighwayGround
         var jitter = (_hash.TriangleUnit(x, z, CellSize, 3) - 0.5f) * 0.05f;
         if (across < FlatStrip - 4f) return GroundSurface.Tint(Verge, jitter);
         var field = Fields[FieldOf(x, z)];
-        var stripe = ((int)MathF.Floor(z / CellSize) & 1) == 0 ? 1f : 0.93f;
+        var stripe = ((int)MathF.Floor(z / CellSize) & 1) == 0 ? 1f : 1.04f;
         return GroundSurface.Tint(PropParts.Shade(field, stripe), jitter);
     }
 

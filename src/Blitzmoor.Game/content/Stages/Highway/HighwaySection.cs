@@ -14,9 +14,10 @@ internal static class HighwaySection
     public const float LaneWidth = 3.5f;
     public const float Paved = 9.2f;
 
-    private static readonly Color Asphalt = new(0.3f, 0.31f, 0.33f, 1f);
-    private static readonly Color Shoulder = new(0.37f, 0.37f, 0.38f, 1f);
-    private static readonly Color Gravel = new(0.58f, 0.55f, 0.48f, 1f);
+    /// <summary>Dark fresh asphalt: the mid grey it replaced was as light as the red car and flattened it.</summary>
+    private static readonly Color Asphalt = new(0.14f, 0.14f, 0.15f, 1f);
+    private static readonly Color Shoulder = new(0.16f, 0.16f, 0.165f, 1f);
+    private static readonly Color Gravel = new(0.84f, 0.82f, 0.74f, 1f);
     private static readonly Color Paint = new(0.95f, 0.95f, 0.92f, 1f);
     private static readonly Color Yellow = new(0.98f, 0.8f, 0.16f, 1f);
     private static readonly Color Pole = new(0.5f, 0.52f, 0.55f, 1f);

@@ -56,9 +56,9 @@ internal static class HighwayStage
             {
                 Sky = new Color(0.62f, 0.8f, 0.97f, 1f),
                 Sun = new Color(1f, 0.99f, 0.95f, 1f),
-                SunIntensity = 0.92f,
+                SunIntensity = 0.64f,
                 SunAngles = new Vector2(72f, -20f),
-                Ambient = new Color(0.5f, 0.53f, 0.6f, 1f),
+                Ambient = new Color(0.36f, 0.38f, 0.44f, 1f),
             },
             Ground = new StageGround { Shape = ground.Shape, Color = ground.ColorAt, CellSize = HighwayGround.CellSize, SectionSize = 64f },
             Roads = roads,

@@ -2,7 +2,8 @@ namespace Blitzmoor.Content;
 
 /// <summary>
 /// Where the rivers run: one every <see cref="Spacing"/> units north to south, each flowing east to
-/// west in slow bends of its own, from the world's seed. Roads cross them on bridges.
+/// west in slow bends of its own, from the world's seed; the first crosses the start road in sight of
+/// the car. Roads cross them on bridges.
 /// </summary>
 internal sealed class RiverCourse
 {
@@ -21,16 +22,22 @@ internal sealed class RiverCourse
 
     public RiverCourse(int seed) => _hash = new WorldHash(seed ^ 0x71e4);
 
+    /// <summary>Where the first river crosses the start road, just ahead of the car, so a run opens on the stage's river.</summary>
+    public const float FirstCrossing = 21f;
+
     /// <summary>The index of the river nearest to <paramref name="z"/>.</summary>
-    public int Nearest(float z) => (int)MathF.Round(z / Spacing - 0.5f);
+    public int Nearest(float z) => (int)MathF.Round((z - FirstCrossing) / Spacing);
 
     /// <summary>The middle of river <paramref name="j"/> where it passes <paramref name="x"/>.</summary>
     public float MiddleZ(int j, float x)
     {
         var phase = _hash.Unit(0, j, 1) * MathF.Tau;
-        var line = (j + 0.5f) * Spacing + (_hash.Unit(0, j, 2) - 0.5f) * 24f;
-        return line + Swing * MathF.Sin(x / BendLength + phase) + 0.35f * Swing * MathF.Sin(x / (BendLength * 0.43f) + 2f * phase);
+        var line = j == 0 ? FirstCrossing - Bend(0f, phase) : j * Spacing + FirstCrossing + (_hash.Unit(0, j, 2) - 0.5f) * 24f;
+        return line + Bend(x, phase);
     }
+
+    private static float Bend(float x, float phase) =>
+        Swing * MathF.Sin(x / BendLength + phase) + 0.35f * Swing * MathF.Sin(x / (BendLength * 0.43f) + 2f * phase);
 
     /// <summary>The river's direction at <paramref name="x"/>, as the slope dz/dx of its middle.</summary>
     public float Slope(int j, float x) => (MiddleZ(j, x + 0.5f) - MiddleZ(j, x - 0.5f));

@@ -4,20 +4,20 @@ namespace Blitzmoor.Content;
 
 /// <summary>
 /// The riverside's ground: low meadows in the late sun, falling to sand banks and a shallow river bed
-/// under the water, flattened along the roads. Its colours are pale and warm, so a car reads dark
-/// against every one of them.
+/// under the water, flattened along the roads. Its colours are pale straw and sage rather than green,
+/// so the red car reads dark against every one of them and the deep river reads at a glance.
 /// </summary>
 internal sealed class RiversideGround
 {
     public const float CellSize = 8f;
     public const float SectionSize = 64f;
 
-    private static readonly Color WetSand = new(0.86f, 0.8f, 0.6f, 1f);
-    private static readonly Color Sand = new(0.96f, 0.89f, 0.68f, 1f);
-    private static readonly Color Meadow = new(0.72f, 0.88f, 0.52f, 1f);
-    private static readonly Color Hay = new(0.84f, 0.87f, 0.56f, 1f);
-    private static readonly Color Clover = new(0.66f, 0.86f, 0.5f, 1f);
-    private static readonly Color Verge = new(0.8f, 0.86f, 0.6f, 1f);
+    private static readonly Color WetSand = new(0.86f, 0.8f, 0.62f, 1f);
+    private static readonly Color Sand = new(0.96f, 0.89f, 0.7f, 1f);
+    private static readonly Color Meadow = new(0.76f, 0.87f, 0.56f, 1f);
+    private static readonly Color Hay = new(0.9f, 0.86f, 0.6f, 1f);
+    private static readonly Color Clover = new(0.73f, 0.87f, 0.55f, 1f);
+    private static readonly Color Verge = new(0.84f, 0.84f, 0.64f, 1f);
 
     private readonly RoadLattice _roads;
     private readonly RiverCourse _river;
@@ -47,7 +47,7 @@ internal sealed class RiversideGround
         if (across < RiverCourse.SandEdge - 2f * pick) return GroundSurface.Tint(Sand, jitter * 0.5f);
         if (_roads.Distance(x, z) < _roads.HalfWidth + 1.2f) return Verge;
         var patch = _hash.Unit((int)MathF.Floor(x / 24f), (int)MathF.Floor(z / 24f), 5);
-        var grass = patch < 0.3f ? Hay : patch < 0.55f ? Clover : Meadow;
+        var grass = patch < 0.2f ? Hay : patch < 0.5f ? Clover : Meadow;
         return GroundSurface.Tint(grass, jitter);
     }
 }

@@ -9,12 +9,14 @@ namespace Blitzmoor.Content;
 /// </summary>
 internal static class RiversideModels
 {
-    private static readonly Color Water = new(0.62f, 0.85f, 0.88f, 1f);
-    private static readonly Color Glint = new(0.84f, 0.95f, 0.94f, 1f);
+    /// <summary>Deep river blue, so the water reads at once against the pale banks.</summary>
+    private static readonly Color Water = new(0.22f, 0.5f, 0.66f, 1f);
+    private static readonly Color Glint = new(0.78f, 0.9f, 0.94f, 1f);
     private static readonly Color Planks = new(0.55f, 0.4f, 0.27f, 1f);
     private static readonly Color DarkWood = new(0.36f, 0.25f, 0.17f, 1f);
     private static readonly Color Stone = new(0.62f, 0.6f, 0.56f, 1f);
     private static readonly Color Coping = new(0.72f, 0.7f, 0.65f, 1f);
+    private static readonly Color Paving = new(0.88f, 0.84f, 0.74f, 1f);
     private static readonly Color Rope = new(0.78f, 0.7f, 0.5f, 1f);
     private static readonly Color Iron = new(0.24f, 0.25f, 0.27f, 1f);
     private static readonly Color Reed = new(0.52f, 0.6f, 0.3f, 1f);
@@ -38,7 +40,7 @@ internal static class RiversideModels
         return b.Build("Glints");
     }
 
-    /// <summary>A bridge's deck along z, its top at 0.12 with ramps at both ends: what cars drive on.</summary>
+    /// <summary>A bridge's deck along z, its top at 0.12 with ramps at both ends: what cars drive on, paved pale so a car reads on it as on the road.</summary>
     public static Mesh BridgeDeck(float length, float width)
     {
         var hl = length * 0.5f;
@@ -46,11 +48,11 @@ internal static class RiversideModels
         const float Top = 0.12f, Ramp = 2.5f;
         var b = new MeshBuilder();
         var inside = new Vector3(0f, -0.4f, 0f);
-        b.Quad(new Vector3(-hw, Top, -hl + Ramp), new Vector3(hw, Top, -hl + Ramp), new Vector3(hw, Top, hl - Ramp), new Vector3(-hw, Top, hl - Ramp), Planks, inside);
+        b.Quad(new Vector3(-hw, Top, -hl + Ramp), new Vector3(hw, Top, -hl + Ramp), new Vector3(hw, Top, hl - Ramp), new Vector3(-hw, Top, hl - Ramp), Paving, inside);
         for (var s = -1; s <= 1; s += 2)
-            b.Quad(new Vector3(-hw, Top, s * (hl - Ramp)), new Vector3(hw, Top, s * (hl - Ramp)), new Vector3(hw, -0.05f, s * hl), new Vector3(-hw, -0.05f, s * hl), Planks, inside);
+            b.Quad(new Vector3(-hw, Top, s * (hl - Ramp)), new Vector3(hw, Top, s * (hl - Ramp)), new Vector3(hw, -0.05f, s * hl), new Vector3(-hw, -0.05f, s * hl), Paving, inside);
         b.Box(new Vector3(0f, -0.4f, 0f), new Vector3(width, 0.9f, length - 2f * Ramp), Stone);
-        for (var i = 0; i < 5; i++) b.Box(new Vector3(0f, Top + 0.005f, -hl + Ramp + 1f + i * (length - 2f * Ramp - 2f) / 4f), new Vector3(width * 0.98f, 0.01f, 0.16f), DarkWood);
+        for (var i = 0; i < 5; i++) b.Box(new Vector3(0f, Top + 0.005f, -hl + Ramp + 1f + i * (length - 2f * Ramp - 2f) / 4f), new Vector3(width * 0.98f, 0.01f, 0.16f), Coping);
         return b.Build("BridgeDeck");
     }
 

@@ -13,8 +13,8 @@ internal static class RiversideStage
 {
     public const int Index = 3;
 
-    private static readonly Color Road = new(0.88f, 0.82f, 0.68f, 1f);
-    private static readonly Color Wheel = new(0.8f, 0.74f, 0.6f, 1f);
+    private static readonly Color Road = new(0.92f, 0.86f, 0.72f, 1f);
+    private static readonly Color Wheel = new(0.86f, 0.8f, 0.66f, 1f);
     private static readonly Color Bark = new(0.45f, 0.35f, 0.25f, 1f);
     private static readonly Color[] Leaves = { new(0.5f, 0.62f, 0.3f, 1f), new(0.58f, 0.66f, 0.32f, 1f), new(0.46f, 0.58f, 0.3f, 1f) };
     private static readonly Color[] Willows = { new(0.6f, 0.7f, 0.36f, 1f), new(0.54f, 0.66f, 0.34f, 1f) };
@@ -70,12 +70,12 @@ internal static class RiversideStage
             Name = "Riverside",
             Look = new StageLook
             {
-                Sky = new Color(0.98f, 0.82f, 0.62f, 1f),
-                Sun = new Color(1f, 0.9f, 0.7f, 1f),
-                SunIntensity = 1f,
-                SunAngles = new Vector2(32f, 70f),
-                Ambient = new Color(0.6f, 0.62f, 0.66f, 1f),
-                Fog = new Color(0.98f, 0.86f, 0.68f, 1f),
+                Sky = new Color(0.98f, 0.8f, 0.6f, 1f),
+                Sun = new Color(1f, 0.84f, 0.58f, 1f),
+                SunIntensity = 1.05f,
+                SunAngles = new Vector2(22f, 70f),
+                Ambient = new Color(0.5f, 0.49f, 0.53f, 1f),
+                Fog = new Color(0.96f, 0.82f, 0.64f, 1f),
                 FogStart = 84f,
                 FogEnd = 160f,
             },
