@@ -19,10 +19,13 @@ internal static class UrbanStage
     private static readonly Color Night = new(0.08f, 0.09f, 0.12f, 1f);
     private static readonly Color White = new(0.94f, 0.94f, 0.92f, 1f);
 
-    /// <summary>Light bodies, so police read at once against the dark streets; each tier a step up on the highway's.</summary>
+    /// <summary>
+    /// Light bodies, so police read at once against the dark streets; each tier a step up on the highway's, save that
+    /// the first rams no harder and runs no faster: between the yards' walls a quicker chaser leaves no room to shake it off.
+    /// </summary>
     public static readonly PoliceTier[] Police =
     {
-        PoliceTier.Highway[0] with { Paint = White, Trim = Night, Health = 3.5f, Damage = 0.65f, RotateSpeed = 185f, SpeedVariation = new(1f, 2.6f), DetectDistance = 3.8f, DamageIncrease = 0.13f, SpeedIncrease = 0.34f, RotateIncrease = 7.5f },
+        PoliceTier.Highway[0] with { Paint = White, Trim = Night, Health = 3.5f, Damage = 0.6f, RotateSpeed = 185f, SpeedVariation = new(0.8f, 2.4f), DetectDistance = 3.8f, DamageIncrease = 0.13f, SpeedIncrease = 0.34f, RotateIncrease = 7.5f },
         PoliceTier.Highway[1] with { Paint = new(0.8f, 0.83f, 0.88f, 1f), Trim = new(0.1f, 0.16f, 0.34f, 1f), Health = 4.5f, Damage = 0.75f, RotateSpeed = 215f, SpeedVariation = new(1.2f, 3.2f), DetectDistance = 4.2f, DamageIncrease = 0.15f, SpeedIncrease = 0.36f },
         PoliceTier.Highway[2] with { Paint = White, Trim = Night, Health = 6.5f, Damage = 0.95f, RotateSpeed = 190f, SpeedVariation = new(1f, 2.6f), DetectDistance = 4.6f, DamageIncrease = 0.18f },
         PoliceTier.Highway[3] with { Paint = new(0.76f, 0.78f, 0.76f, 1f), Trim = UrbanModels.Hazard, Health = 12f, Damage = 1.4f, RotateSpeed = 170f, SpeedVariation = new(1.2f, 2.7f), DetectDistance = 5f, DamageIncrease = 0.23f },
