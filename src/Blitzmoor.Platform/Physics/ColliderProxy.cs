@@ -30,9 +30,9 @@ internal sealed class ColliderProxy : IDynamicTreeProxy, IRayCastable, ISweepTes
     /// The share of the real velocity the tree widens a moving box by. The tree's own widening covers six to twelve
     /// steps of motion, made for a few bodies; in a crowd of hundreds of cars, boxes that wide overlap so many neighbours
     /// that the widened pairs (which the tree keeps, checks every step and regrows its table for) cost more than
-    /// putting a box back in the tree every two or three steps. Only the search narrows: what touches stays the same.
+    /// putting a moving box back in the tree about every step. Only the search narrows: what touches stays the same.
     /// </summary>
-    private const float WideningShare = 0.25f;
+    private const float WideningShare = 0.1f;
 
     public void SetVelocity(Vector3 velocity) => _velocity = velocity * WideningShare;
 
