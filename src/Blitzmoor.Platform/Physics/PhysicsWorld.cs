@@ -16,12 +16,14 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly DynamicTree _tree;
     private readonly DynamicTree _groundTree;
     private readonly LayerCensus _shapeLayers = new(), _groundLayers = new();
-    private readonly List<Collider> _colliders = new();
+    /// <summary>Every registered collider; room made up front for a stage's worth, so laying sections never grows it.</summary>
+    private readonly List<Collider> _colliders = new(ShapesMadeRoomFor * 8);
     /// <summary>Moving shapes that may touch the ground this step: triggers, or any while some ground is a trigger.</summary>
     private readonly List<Collider> _groundCandidates = new(ShapesMadeRoomFor);
     private readonly TriggerEvents _triggers;
     private int _groundTriggers;
     private int _nextRegistrationId = 1;
+    private int _groundRoom = ShapesMadeRoomFor;
 
     /// <summary>Shapes each tree makes room for when the world is made.</summary>
     private const int ShapesMadeRoomFor = 1024;
@@ -31,32 +33,49 @@ public sealed partial class PhysicsWorld : IDisposable
         _tree = new DynamicTree(MayTouch);
         _groundTree = new DynamicTree(MayTouch);
         _triggers = new TriggerEvents(_tree, _groundTree);
-        MakeRoom(_tree);
-        MakeRoom(_groundTree);
+        MakeRoom(_tree, ShapesMadeRoomFor);
+        MakeRoom(_groundTree, ShapesMadeRoomFor);
     }
 
     /// <summary>
     /// Adds, moves and takes out a crowd of shapes far apart, so the tree's node store, free list and
     /// list of moved shapes have grown before play: a stage that lays and clears sections as the player drives (hundreds of shapes leaving
     /// and coming back) then never makes them grow. The shapes never touch, so nothing asks for their owner.
+    /// Shapes that never move (the ground) need only the store: <paramref name="moving"/> false leaves the move out,
+    /// which is most of the cost for a large crowd.
     /// </summary>
-    private static void MakeRoom(DynamicTree tree)
+    private static void MakeRoom(DynamicTree tree, int count, bool moving = true)
     {
-        var shapes = new ColliderProxy[ShapesMadeRoomFor];
+        var shapes = new ColliderProxy[count];
         for (var i = 0; i < shapes.Length; i++)
         {
             shapes[i] = new ColliderProxy(null!);
             shapes[i].SetBox(new System.Numerics.Vector3(i * 1000f, -1e6f, 0f), System.Numerics.Quaternion.Identity, System.Numerics.Vector3.One);
-            tree.AddProxy(shapes[i], true);
+            tree.AddProxy(shapes[i], moving);
         }
-        // All of them moving at once grows the tree's list of moved shapes as far.
-        for (var i = 0; i < shapes.Length; i++)
-            shapes[i].SetBox(new System.Numerics.Vector3(i * 1000f, -2e6f, 0f), System.Numerics.Quaternion.Identity, System.Numerics.Vector3.One);
-        tree.Update(false, 1f);
+        if (moving)
+        {
+            // All of them moving at once grows the tree's list of moved shapes as far.
+            for (var i = 0; i < shapes.Length; i++)
+                shapes[i].SetBox(new System.Numerics.Vector3(i * 1000f, -2e6f, 0f), System.Numerics.Quaternion.Identity, System.Numerics.Vector3.One);
+            tree.Update(false, 1f);
+        }
         for (var i = 0; i < shapes.Length; i++) tree.RemoveProxy(shapes[i]);
     }
 
     internal int TriggerPairCapacity => _triggers.Capacity;
+
+    /// <summary>
+    /// Makes room now for this many ground triangles, kept for good: a stage that knows the most ground it
+    /// ever has laid at once (its sections and the ground pieces on them, piers and decks) makes the ground
+    /// tree's store while it loads instead of in play.
+    /// </summary>
+    public void ReserveGroundShapes(int shapes)
+    {
+        if (shapes <= _groundRoom) return;
+        MakeRoom(_groundTree, shapes, moving: false);
+        _groundRoom = shapes;
+    }
 
     /// <summary>
     /// Makes room now for this many touching pairs in a physics step, kept for good: a run that knows it

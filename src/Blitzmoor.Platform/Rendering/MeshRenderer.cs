@@ -14,7 +14,8 @@ public sealed class MeshRenderer : Component
         {
             _instances = null;
             if (value is null) { sharedMaterials = Array.Empty<Material>(); return; }
-            if (sharedMaterials.Length <= 1) sharedMaterials = new[] { value };
+            // A renderer's array is its own (copies get copies), so swapping the first material in place makes nothing.
+            if (sharedMaterials.Length == 0) sharedMaterials = new[] { value };
             else sharedMaterials[0] = value;
         }
     }

@@ -16,7 +16,7 @@ public sealed class StageTests : IDisposable
 
     public static TheoryData<int> Stages => new() { 0, 1, 2, 3, 4, 5, 6, 7, 8 };
 
-    public static TheoryData<int> GridStages => new() { 0, 4, 5, 7, 8 };
+    public static TheoryData<int> GridStages => new() { 0, 1, 2, 3, 4, 5, 7, 8 };
 
     private StageRoot Start(int stage)
     {

@@ -54,6 +54,7 @@ internal static class StageBuilder
         yield return clock.Lap(info, 0.1f);
 
         while (world.FillPools(CopiesPerStep)) yield return clock.Lap(info, 0.3f);
+        Engine.Current.Physics.ReserveGroundShapes(world.MostGroundTriangles);
         while (grid.LaidCount < SectionsWhileLoading && grid.LayNext(SectionsPerStep)) yield return clock.Lap(info, 0.5f);
         if (stage.Road is { } road) LayFirstSection(road, assets, root, start);
         yield return clock.Lap(info, 0.6f);

@@ -55,6 +55,8 @@ internal sealed class CoverFader : Component
         var ladders = new Material[renderers.Length][];
         for (var i = 0; i < renderers.Length; i++) ladders[i] = LadderOf(renderers[i].sharedMaterial!);
         _covers[piece] = new Cover { Piece = piece, Renderers = renderers, Ladders = ladders, Box = box, Margin = margin };
+        // Every copy may be shown at once: room for them all, so showing never grows the list in play.
+        _shown.EnsureCapacity(_covers.Count);
     }
 
     /// <summary>A piece has been placed: from now on it fades whenever it covers the car.</summary>

@@ -48,8 +48,17 @@ internal sealed class PiecePool
     /// <summary>Whether the template copies are made from has been built; it is built with the first copy.</summary>
     public bool HasTemplate => _template is not null;
 
+    /// <summary>Triangles each copy adds to the ground (its mesh colliders); known once the template is built.</summary>
+    public int GroundTriangles { get; private set; }
+
     /// <summary>Builds the template now (its meshes and parts), so the first copy costs no more than the rest.</summary>
-    public void BuildTemplate() => _template ??= Kind.BuildTemplate(_assets);
+    public void BuildTemplate()
+    {
+        if (_template is not null) return;
+        _template = Kind.BuildTemplate(_assets);
+        foreach (var collider in _template.GetComponentsInChildren<MeshCollider>(includeInactive: true))
+            GroundTriangles += (collider.sharedMesh?.triangles.Length ?? 0) / 3;
+    }
 
     /// <summary>Makes copies until <paramref name="count"/> have been made; false once there are that many.</summary>
     public bool Fill(int count, int atMost)

@@ -16,9 +16,10 @@ internal sealed class StageWorld : ISectionContent
     {
         public required SectionMesh Ground;
         public SectionMesh? NorthSouth, EastWest;
-        public List<(PiecePool pool, GameObject piece)> Pieces = new(128);
+        /// <summary>What the slot holds now; room for the most a section can hold, so laying never grows it.</summary>
+        public required List<(PiecePool pool, GameObject piece)> Pieces;
         /// <summary>What the slot held before it was cleared: back to the pools in the first step of its next laying, a frame of its own.</summary>
-        public List<(PiecePool pool, GameObject piece)> Leaving = new(128);
+        public required List<(PiecePool pool, GameObject piece)> Leaving;
     }
 
     private const int SaltsPerKind = 4096;
@@ -75,11 +76,15 @@ internal sealed class StageWorld : ISectionContent
         var style = Roads.Style;
         // A junction splits the segments it begins and ends in: two more segments' worth of room.
         var ribbon = style is null ? 0 : (RibbonSegments(style) + (style.Junction is null ? 0 : 2)) * (style.Bands.Length - 1) * 2;
+        var mostPieces = 0;
+        foreach (var kind in _kinds) mostPieces += ExpectedCopies(kind, 1);
         _slots = new Slot[slots];
         for (var i = 0; i < slots; i++)
         {
             _slots[i] = new Slot
             {
+                Pieces = new(mostPieces),
+                Leaving = new(mostPieces),
                 Ground = SectionMesh.Create(parent, $"{stage.Name}_Ground_{i}", 2 * _cells * _cells, assets.Ground, GameLayers.Ground, collides: true),
                 NorthSouth = style is null ? null : SectionMesh.Create(parent, $"{stage.Name}_RoadNS_{i}", ribbon, assets.Ground, GameLayers.Scenery, collides: false),
                 EastWest = style is null || !Roads.HasEastWest ? null : SectionMesh.Create(parent, $"{stage.Name}_RoadEW_{i}", ribbon, assets.Ground, GameLayers.Scenery, collides: false),
@@ -113,6 +118,17 @@ internal sealed class StageWorld : ISectionContent
             if (left <= 0) return true;
         }
         return false;
+    }
+
+    /// <summary>The most ground triangles laid at once: every slot's ground, and every ground piece the pools hold.</summary>
+    public int MostGroundTriangles
+    {
+        get
+        {
+            var triangles = _slots.Length * 2 * _cells * _cells;
+            foreach (var pool in _poolList) triangles += pool.GroundTriangles * ExpectedCopies(pool.Kind, _slots.Length);
+            return triangles;
+        }
     }
 
     /// <summary>Primes up to <paramref name="atMost"/> pooled copies; false once all are primed.</summary>
