@@ -26,7 +26,15 @@ internal sealed class ColliderProxy : IDynamicTreeProxy, IRayCastable, ISweepTes
     public JVector Velocity => _velocity;
     public JBoundingBox WorldBoundingBox => _box;
 
-    public void SetVelocity(Vector3 velocity) => _velocity = velocity;
+    /// <summary>
+    /// The share of the real velocity the tree widens a moving box by. The tree's own widening covers six to twelve
+    /// steps of motion, made for a few bodies; in a crowd of hundreds of cars, boxes that wide overlap so many neighbours
+    /// that the widened pairs (which the tree keeps, checks every step and regrows its table for) cost more than
+    /// putting a moving box back in the tree about every step. Only the search narrows: what touches stays the same.
+    /// </summary>
+    private const float WideningShare = 0.1f;
+
+    public void SetVelocity(Vector3 velocity) => _velocity = velocity * WideningShare;
 
     public void SetBox(Vector3 center, Quaternion rotation, Vector3 halfExtents)
     {

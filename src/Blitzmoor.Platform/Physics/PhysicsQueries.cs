@@ -7,6 +7,7 @@ namespace Blitzmoor.Platform;
 public sealed partial class PhysicsWorld
 {
     private readonly QueryFilter _rayFilter = new();
+    private readonly NearestRayHit _nearestRayHit = new();
     private bool _loggedShortResults;
 
     /// <summary>
@@ -23,18 +24,19 @@ public sealed partial class PhysicsWorld
         var unit = direction / length;
         _rayFilter.Set(layerMask, triggers, ignore);
         var limit = InclusiveLimit(maxDistance);
-        IDynamicTreeProxy? proxy = null;
+        ColliderProxy? proxy = null;
         JVector normal = default;
         var lambda = limit;
+        JVector from = origin, along = unit;
         if ((layerMask & _shapeLayers.Mask) != 0
-            && _tree.RayCast(origin, unit, lambda, _rayFilter.RayPre, _rayFilter.RayPost, out var shape, out var shapeNormal, out var shapeLambda))
+            && _nearestRayHit.Cast(_tree, _rayFilter, from, along, lambda, out var shape, out var shapeNormal, out var shapeLambda))
             (proxy, normal, lambda) = (shape, shapeNormal, shapeLambda);
         // The ground only has to beat what the shapes gave; a tie goes to the shape.
         if ((layerMask & _groundLayers.Mask) != 0
-            && _groundTree.RayCast(origin, unit, lambda, _rayFilter.RayPre, _rayFilter.RayPost, out var ground, out var groundNormal, out var groundLambda))
+            && _nearestRayHit.Cast(_groundTree, _rayFilter, from, along, lambda, out var ground, out var groundNormal, out var groundLambda))
             (proxy, normal, lambda) = (ground, groundNormal, groundLambda);
         if (proxy is null) return false;
-        var collider = ((ColliderProxy)proxy).Owner;
+        var collider = proxy.Owner;
         hit.collider = collider;
         hit.distance = lambda;
         hit.point = origin + unit * lambda;

@@ -12,21 +12,17 @@ internal sealed class QueryFilter
     public bool HitTriggers;
     public Transform? Ignore;
 
-    public readonly DynamicTree.RayCastFilterPre RayPre;
     public readonly DynamicTree.SweepCastFilterPre SweepPre;
-    public readonly DynamicTree.RayCastFilterPost RayPost;
     public readonly DynamicTree.SweepCastFilterPost SweepPost;
 
     public QueryFilter()
     {
-        RayPre = Accepts;
         SweepPre = Accepts;
-        RayPost = static r => !StartsInside(r.Lambda, r.Normal);
         SweepPost = static r => !StartsInside(r.Lambda, r.Normal);
     }
 
     // Casts pass through shapes they start inside, so a car's look-ahead never reports its own body.
-    private static bool StartsInside(float lambda, Jitter2.LinearMath.JVector normal) =>
+    internal static bool StartsInside(float lambda, Jitter2.LinearMath.JVector normal) =>
         lambda <= 0f && normal == Jitter2.LinearMath.JVector.Zero;
 
     public void Set(int layerMask, QueryTriggerInteraction triggers, Transform? ignore)
@@ -41,7 +37,7 @@ internal sealed class QueryFilter
         Ignore = ignore;
     }
 
-    private bool Accepts(IDynamicTreeProxy proxy)
+    internal bool Accepts(IDynamicTreeProxy proxy)
     {
         var collider = ((ColliderProxy)proxy).Owner;
         if ((LayerMask & (1 << collider.gameObject.layer)) == 0 || !collider.InLiveScene) return false;

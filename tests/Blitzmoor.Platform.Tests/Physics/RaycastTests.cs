@@ -120,4 +120,59 @@ public sealed class RaycastTests : IDisposable
         Assert.False(Platform.Physics.Raycast(Vector3.Zero, Vector3.Zero, out var hit));
         Assert.Null(hit.collider);
     }
+
+    [Fact]
+    public void In_a_crowd_of_boxes_a_ray_finds_the_nearest_one_it_does_not_start_in()
+    {
+        var random = new Random(7);
+        float Between(float a, float b) => a + (float)random.NextDouble() * (b - a);
+        var boxes = new List<(string Name, Vector3 Min, Vector3 Max)>();
+        for (var i = 0; i < 300; i++)
+        {
+            var centre = new Vector3(Between(-20f, 20f), Between(0f, 3f), Between(-20f, 20f));
+            var size = new Vector3(Between(0.5f, 3f), Between(0.5f, 2f), Between(0.5f, 4f));
+            Box("Box" + i, centre, size);
+            boxes.Add(("Box" + i, centre - size / 2f, centre + size / 2f));
+        }
+        _host.Step();
+
+        for (var ray = 0; ray < 400; ray++)
+        {
+            var origin = new Vector3(Between(-22f, 22f), Between(0f, 3f), Between(-22f, 22f));
+            var direction = Vector3.Normalize(new Vector3(Between(-1f, 1f), Between(-0.2f, 0.2f), Between(-1f, 1f)));
+            var reach = Between(2f, 30f);
+            string? expected = null;
+            var nearest = float.MaxValue;
+            foreach (var (name, min, max) in boxes)
+                if (Entry(origin, direction, min, max) is { } distance && distance <= reach && distance < nearest)
+                    (expected, nearest) = (name, distance);
+
+            var found = Platform.Physics.Raycast(origin, direction, out var hit, reach);
+
+            Assert.Equal(expected, found ? hit.gameObject!.name : null);
+            if (found) Assert.Equal(nearest, hit.distance, 3);
+        }
+    }
+
+    /// <summary>Where a ray enters an axis-aligned box, or nothing when it misses or starts inside.</summary>
+    private static float? Entry(Vector3 origin, Vector3 direction, Vector3 min, Vector3 max)
+    {
+        var enter = float.NegativeInfinity;
+        var leave = float.PositiveInfinity;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = origin[axis];
+            var d = direction[axis];
+            if (MathF.Abs(d) < 1e-9f)
+            {
+                if (o < min[axis] || o > max[axis]) return null;
+                continue;
+            }
+            var t1 = (min[axis] - o) / d;
+            var t2 = (max[axis] - o) / d;
+            enter = MathF.Max(enter, MathF.Min(t1, t2));
+            leave = MathF.Min(leave, MathF.Max(t1, t2));
+        }
+        return enter > 0f && enter <= leave ? enter : null;
+    }
 }
