@@ -6,7 +6,7 @@ namespace Blitzmoor.Platform;
 /// Exact ray tests against single shapes. Lambda is in units of the direction; a ray that starts inside
 /// a box or sphere hits at lambda 0 with a zero normal.
 /// </summary>
-internal static class RayTests
+public static class RayTests
 {
     public static bool Box(Vector3 origin, Vector3 direction, Vector3 center, Quaternion rotation, Vector3 half, out Vector3 normal, out float lambda)
     {

@@ -54,14 +54,7 @@ internal sealed class CenterDresser
     private void Street(SectionDresser d, float road, float edge, bool northSouth, int salt)
     {
         var start = northSouth ? d.Z0 : d.X0;
-        // Pieces are laid out for a street along z and turned for one along x; nothing of the kerb
-        // stands where another street crosses this one.
-        void At(PieceKind kind, float across, float along, float yaw)
-        {
-            if (!LotPlanner.ClearOfCrossings(d, northSouth, start + along, start + along, 1.5f)) return;
-            if (northSouth) d.Place(kind, road + across, start + along, yaw);
-            else d.Place(kind, start + along, road + across, yaw - 90f);
-        }
+        void At(PieceKind kind, float across, float along, float yaw) => LotPlanner.PlaceBesideStreet(d, northSouth, road, kind, across, along, yaw);
         for (var k = 0; k < 4; k++) At(_k.Lantern, (k % 2 == 0 ? -1f : 1f) * edge, 8f + k * 16f, 0f);
         // A short run of bollards guards the kerb on one side.
         var side = d.Value(salt) < 0.5f ? -1f : 1f;

@@ -60,14 +60,8 @@ internal sealed class UrbanDresser
     {
         var start = northSouth ? d.Z0 : d.X0;
         var edge = d.Roads.HalfWidth + 1.1f;
-        // Pieces are laid out for a street along z and turned for one along x; nothing of the kerb
-        // stands where another street crosses this one.
-        void At(PieceKind kind, float across, float along, float yaw, int variant = 0)
-        {
-            if (!LotPlanner.ClearOfCrossings(d, northSouth, start + along, start + along, 1.5f)) return;
-            if (northSouth) d.Place(kind, road + across, start + along, yaw, 1f, variant);
-            else d.Place(kind, start + along, road + across, yaw - 90f, 1f, variant);
-        }
+        void At(PieceKind kind, float across, float along, float yaw, int variant = 0) =>
+            LotPlanner.PlaceBesideStreet(d, northSouth, road, kind, across, along, yaw, variant);
         for (var k = 0; k < 4; k++)
         {
             var side = k % 2 == 0 ? -1f : 1f;

@@ -123,28 +123,8 @@ internal sealed class CoverFader : Component
     }
 
     /// <summary>Whether the ray from <paramref name="origin"/> along <paramref name="direction"/> (forward only) passes through the box.</summary>
-    internal static bool RayMeetsBox(Vector3 origin, Vector3 direction, Vector3 min, Vector3 max)
-    {
-        var near = 0f;
-        var far = float.MaxValue;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var o = origin[axis];
-            var d = direction[axis];
-            if (MathF.Abs(d) < 1e-6f)
-            {
-                if (o < min[axis] || o > max[axis]) return false;
-                continue;
-            }
-            var t0 = (min[axis] - o) / d;
-            var t1 = (max[axis] - o) / d;
-            if (t0 > t1) (t0, t1) = (t1, t0);
-            near = MathF.Max(near, t0);
-            far = MathF.Min(far, t1);
-            if (near > far) return false;
-        }
-        return true;
-    }
+    internal static bool RayMeetsBox(Vector3 origin, Vector3 direction, Vector3 min, Vector3 max) =>
+        RayTests.Box(origin, direction, (min + max) * 0.5f, Quaternion.Identity, (max - min) * 0.5f, out _, out _);
 
     /// <summary>The piece's covering box in its own space (its kind's, or its drawn extent over all its visible parts), with the margin round it.</summary>
     private static void MeasureBounds(Cover cover)

@@ -74,6 +74,19 @@ internal sealed class LotPlanner
     }
 
     /// <summary>
+    /// Places a piece beside a street of the section: <paramref name="across"/> from the street's middle
+    /// line and <paramref name="along"/> it from the section's edge, laid out as for a street along z and
+    /// turned for one along x; nothing stands where another street crosses this one.
+    /// </summary>
+    public static void PlaceBesideStreet(SectionDresser d, bool northSouth, float road, PieceKind kind, float across, float along, float yaw, int variant = 0)
+    {
+        var start = northSouth ? d.Z0 : d.X0;
+        if (!ClearOfCrossings(d, northSouth, start + along, start + along, 1.5f)) return;
+        if (northSouth) d.Place(kind, road + across, start + along, yaw, 1f, variant);
+        else d.Place(kind, start + along, road + across, yaw - 90f, 1f, variant);
+    }
+
+    /// <summary>
     /// Whether the stretch from <paramref name="from"/> to <paramref name="to"/> along a road stays clear
     /// of the roads that cross it (by <paramref name="margin"/> beyond their edge), so what stands there
     /// never blocks a junction.

@@ -71,16 +71,8 @@ internal sealed class PropKind : PieceKind
     internal override int VariantCount => Models.Length;
 
     /// <summary>One look per colour of <paramref name="colors"/>, made by <paramref name="model"/> from the look's index and colour.</summary>
-    public static Func<Mesh>[] Shades(Color[] colors, Func<int, Color, Mesh> model)
-    {
-        var models = new Func<Mesh>[colors.Length];
-        for (var i = 0; i < colors.Length; i++)
-        {
-            var shade = i;
-            models[i] = () => model(shade, colors[shade]);
-        }
-        return models;
-    }
+    public static Func<Mesh>[] Shades(Color[] colors, Func<int, Color, Mesh> model) =>
+        StreetPieces.Looks(colors, (color, shade) => model(shade, color));
 
     internal override GameObject BuildTemplate(StageAssets assets)
     {

@@ -25,12 +25,15 @@ internal static class StreetPieces
     /// from its origin) is between the camera and the car or, with a wider <paramref name="coverMargin"/>, the street round it.
     /// </summary>
     public static ObstacleKind Building(string name, Func<Mesh>[] looks, Vector3 footprint, Vector3 cover, int perSection,
-        float coverMargin = 2.2f, Vector2 coverCenter = default) => new()
+        float coverMargin = 2.2f, Vector2 coverCenter = default)
     {
-        Name = name, Model = looks[0], Variants = looks[1..], TriggerSize = footprint,
-        FadesOverCar = true, CoverBox = (new Vector3(coverCenter.X, cover.Y * 0.5f, coverCenter.Y), cover), CoverMargin = coverMargin,
-        Damage = 0.95f, KillsInstantly = true, RandomTurn = 0f, PushesPickups = true, Sink = 0f, StartClearance = 0f, DressedPerSection = perSection,
-    };
+        var kind = ObstacleKind.Standing(name, looks[0], footprint, 0.95f, fades: true, perSection, startClearance: 0f, looks[1..]);
+        kind.CoverBox = (new Vector3(coverCenter.X, cover.Y * 0.5f, coverCenter.Y), cover);
+        kind.CoverMargin = coverMargin;
+        kind.PushesPickups = true;
+        kind.Sink = 0f;
+        return kind;
+    }
 
     /// <summary>One look per value, made by <paramref name="model"/> from the value and its index.</summary>
     public static Func<Mesh>[] Looks<T>(T[] values, Func<T, int, Mesh> model)
