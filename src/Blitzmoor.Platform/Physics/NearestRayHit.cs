@@ -37,7 +37,7 @@ internal sealed class NearestRayHit
             if (node.Proxy is { } leaf)
             {
                 var shape = (ColliderProxy)leaf;
-                if (!filter.Accepts(shape)) continue;
+                if (!slab.Intersect(shape.WorldBoundingBox, out var boxEnter) || boxEnter > lambda || !filter.Accepts(shape)) continue;
                 if (!shape.RayCast(origin, direction, out var hitNormal, out var hitLambda) || !(hitLambda < lambda)) continue;
                 if (QueryFilter.StartsInside(hitLambda, hitNormal)) continue;
                 (proxy, normal, lambda) = (shape, hitNormal, hitLambda);

@@ -29,11 +29,26 @@ internal readonly struct RaySlab
         _direction = Vector128.ConditionalSelect(_along, Vector128<float>.One, d);
     }
 
+    /// <summary>A shape's own box widened by this much, far more than rounding can put a point of the shape outside it.</summary>
+    private const float ShapeBoxPadding = 1e-4f;
+
     /// <summary>Whether the ray meets the box, and where it enters it (0 when it starts inside).</summary>
-    public bool Intersect(in TreeBox box, out float enter)
+    public bool Intersect(in TreeBox box, out float enter) => Intersect(box.VectorMin, box.VectorMax, out enter);
+
+    /// <summary>
+    /// Whether the ray meets a shape's own bounding box, a little widened, and where it enters it. It is
+    /// tighter than the one the tree keeps for a moving shape, so most shapes a ray comes near are passed
+    /// by here without an exact test: one the ray misses this way, or enters only past a hit already found, it cannot hit nearer.
+    /// </summary>
+    public bool Intersect(in JBoundingBox box, out float enter)
     {
-        var min = box.VectorMin;
-        var max = box.VectorMax;
+        var min = Vector128.Create(box.Min.X, box.Min.Y, box.Min.Z, 0f) - Vector128.Create(ShapeBoxPadding);
+        var max = Vector128.Create(box.Max.X, box.Max.Y, box.Max.Z, 0f) + Vector128.Create(ShapeBoxPadding);
+        return Intersect(min, max, out enter);
+    }
+
+    private bool Intersect(Vector128<float> min, Vector128<float> max, out float enter)
+    {
         var t0 = (min - _origin) / _direction;
         var t1 = (max - _origin) / _direction;
         var near = Vector128.ConditionalSelect(_along, Vector128<float>.Zero, Vector128.MinNative(t0, t1));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.LinearMath;
 using Xunit;
@@ -40,5 +41,30 @@ public class RaySlabTests
             }
         }
         Assert.InRange(accepted, 1_000, 150_000);
+    }
+
+    /// <summary>A turned box that a ray hits has a bounding box the ray enters no later: the test never passes by a shape it would have hit.</summary>
+    [Fact]
+    public void A_ray_that_hits_a_shape_enters_its_bounding_box_first()
+    {
+        var random = new Random(8);
+        float Range(float from, float to) => from + (float)random.NextDouble() * (to - from);
+        var proxy = new ColliderProxy(null!);
+        var hits = 0;
+        for (var n = 0; n < 50_000; n++)
+        {
+            var rotation = n % 2 == 0
+                ? Quaternion.CreateFromAxisAngle(Vector3.UnitY, Range(0f, MathF.Tau))
+                : Quaternion.Normalize(new Quaternion(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f)));
+            var center = new Vector3(Range(-3f, 3f), Range(-1f, 1f), Range(-3f, 3f));
+            proxy.SetBox(center, rotation, new Vector3(Range(0.1f, 1.5f), Range(0.1f, 1f), Range(0.1f, 2.5f)));
+            JVector origin = new Vector3(Range(-6f, 6f), Range(-2f, 2f), Range(-6f, 6f));
+            JVector direction = Vector3.Normalize(center + new Vector3(Range(-1.5f, 1.5f), Range(-1f, 1f), Range(-1.5f, 1.5f)) - (Vector3)origin);
+            if (!proxy.RayCast(origin, direction, out _, out var lambda)) continue;
+            hits++;
+            var slab = new RaySlab(origin, direction);
+            Assert.True(slab.Intersect(proxy.WorldBoundingBox, out var enter) && !(enter > lambda), $"case {n}: shape at {lambda}, box from {enter}");
+        }
+        Assert.InRange(hits, 10_000, 50_000);
     }
 }
