@@ -33,9 +33,12 @@ internal sealed unsafe class ParticleRenderer : IDisposable
         uniform float spinRate;
         uniform float stretch;
         uniform int shape;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 fragShaded;
         out float fragDepth;
+
+        """ + SceneLighting.Shade + """
+
 
         mat3 turn(vec3 axis, float angle)
         {
@@ -70,8 +73,7 @@ internal sealed unsafe class ParticleRenderer : IDisposable
                 scale = vec3(size);
             }
             vec3 world = particlePosition + basis * (vertexPosition * scale);
-            fragNormal = basis * (vertexNormal / scale);
-            fragColor = particleColor * mix(vec4(1.0), endTint, t);
+            fragShaded = shade(particleColor * mix(vec4(1.0), endTint, t) * colDiffuse, basis * (vertexNormal / scale));
             fragDepth = -(view * vec4(world, 1.0)).z;
             gl_Position = viewProjection * vec4(world, 1.0);
         }
@@ -95,7 +97,6 @@ internal sealed unsafe class ParticleRenderer : IDisposable
 
     private readonly Shader _shader;
     private readonly int _viewProjection, _view, _endSizeScale, _endTint, _spinRate, _stretch, _shape, _colDiffuse;
-    private readonly int _lightDirection, _lightColor, _ambientColor, _unlit, _fogColor, _fogRange;
     private readonly ShapeBuffers _cube;
     private readonly ShapeBuffers _puff;
     private const int InstanceBuffers = 3;
@@ -105,9 +106,11 @@ internal sealed unsafe class ParticleRenderer : IDisposable
     private int _capacity;
     private Particle[] _staging = new Particle[1024];
 
+    public ShadingUniforms Shading { get; }
+
     public ParticleRenderer()
     {
-        _shader = RL.LoadShaderFromMemory(VertexSource, SceneShader.FragmentSource);
+        _shader = RL.LoadShaderFromMemory(VertexSource, SceneLighting.FogFragment);
         _viewProjection = Location("viewProjection");
         _view = Location("view");
         _endSizeScale = Location("endSizeScale");
@@ -116,12 +119,7 @@ internal sealed unsafe class ParticleRenderer : IDisposable
         _stretch = Location("stretch");
         _shape = Location("shape");
         _colDiffuse = Location("colDiffuse");
-        _lightDirection = Location("lightDirection");
-        _lightColor = Location("lightColor");
-        _ambientColor = Location("ambientColor");
-        _unlit = Location("unlit");
-        _fogColor = Location("fogColor");
-        _fogRange = Location("fogRange");
+        Shading = new ShadingUniforms(_shader);
         _cube = Upload(new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build("ParticleCube"));
         _puff = Upload(Octahedron());
         Reserve(1024);
@@ -203,23 +201,6 @@ internal sealed unsafe class ParticleRenderer : IDisposable
         fixed (Particle* data = _staging) Rlgl.UpdateVertexBuffer(_instances, data, total * Stride, 0);
     }
 
-    public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
-    {
-        Rlgl.EnableShader(_shader.Id);
-        Vec3(_lightDirection, direction);
-        Vec3(_lightColor, color);
-        Vec3(_ambientColor, ambient);
-        Rlgl.DisableShader();
-    }
-
-    public void SetFog(Vector3 color, float start, float end, float strength)
-    {
-        Rlgl.EnableShader(_shader.Id);
-        Vec3(_fogColor, color);
-        Vec3(_fogRange, new Vector3(start, end, strength));
-        Rlgl.DisableShader();
-    }
-
     /// <summary>Draws the systems with the camera's matrices (engine row-vector convention), opaque ones first.</summary>
     public void Draw(ReadOnlySpan<ParticleSystem> systems, in Matrix4x4 view, in Matrix4x4 projection)
     {
@@ -266,7 +247,7 @@ internal sealed unsafe class ParticleRenderer : IDisposable
         Float(_stretch, system.stretch);
         var shape = (int)system.shape;
         Rlgl.SetUniform(_shape, &shape, (int)ShaderUniformDataType.Int, 1);
-        Float(_unlit, system.unlit ? 1f : 0f);
+        Shading.SetUnlit(system.unlit);
 
         var buffers = system.shape == ParticleShape.Puff ? _puff : _cube;
         Rlgl.EnableVertexArray(buffers.Vao);
@@ -280,7 +261,6 @@ internal sealed unsafe class ParticleRenderer : IDisposable
     }
 
     private static void Float(int location, float value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
-    private static void Vec3(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
     private static void Vec4(int location, Vector4 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
 
     public void Dispose()

@@ -1,0 +1,209 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+using EngineMesh = Blitzmoor.Platform.Mesh;
+
+namespace Blitzmoor.Platform.Raylib;
+
+/// <summary>
+/// Draws the opaque meshes that appear more than once in a frame (a crowd of police shares its bodies, wheels
+/// and light bars; a field shares its trees) with one instanced call per mesh and look, each copy with its
+/// own world matrix and material colour. Every draw costs a software renderer its own setup, so a chase of
+/// 200 police goes from some 400 draws to a few dozen. All copies go up in a single upload a frame, into one
+/// of a few buffers taken in turn so the upload never waits for the last frame's drawing. Meshes drawn once,
+/// and meshes too big for 16-bit indices, are left to the one-at-a-time path.
+/// </summary>
+internal sealed unsafe class InstancedMeshes : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        layout(location = 10) in mat4 instanceModel;
+        layout(location = 14) in vec4 instanceColor;
+        uniform mat4 viewProjection;
+        uniform mat4 view;
+        out vec4 fragShaded;
+        out float fragDepth;
+
+        """ + SceneLighting.Shade + """
+
+        void main()
+        {
+            // The normal matrix (the inverse transpose) up to scale: its columns are the cross products of the
+            // model's, and the determinant's sign keeps mirrored copies facing out.
+            mat3 m = mat3(instanceModel);
+            vec3 normal = cross(m[1], m[2]) * vertexNormal.x + cross(m[2], m[0]) * vertexNormal.y + cross(m[0], m[1]) * vertexNormal.z;
+            vec4 world = instanceModel * vec4(vertexPosition, 1.0);
+            fragShaded = shade(vertexColor * instanceColor, normal * sign(dot(m[0], cross(m[1], m[2]))));
+            fragDepth = -(view * world).z;
+            gl_Position = viewProjection * world;
+        }
+        """;
+
+    private const int FloatType = 0x1406;
+    private const uint ModelAttribute = 10, ColorAttribute = 14;
+    /// <summary>A mesh drawn fewer times than this in a frame goes through the one-at-a-time path.</summary>
+    private const int LeastCopies = 2;
+    private const int Buffers = 3;
+
+    /// <summary>One copy as the shader reads it: the world matrix as stored (row vectors, read by GLSL as columns, which is the same mapping), then the colour.</summary>
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Instance
+    {
+        public Matrix4x4 World;
+        public Vector4 Color;
+    }
+
+    private static readonly int Stride = sizeof(Instance);
+
+    private readonly record struct Look(EngineMesh Mesh, bool Unlit, Color Emission);
+
+    private struct Group
+    {
+        public Look Look;
+        public int Count;
+        public int First;
+        public int Filled;
+    }
+
+    private readonly Shader _shader;
+    private readonly int _viewProjection, _view;
+    private readonly Dictionary<Look, int> _groupOf = new(256);
+    private Group[] _groups = new Group[256];
+    private int _groupCount;
+    private readonly List<int> _single = new(256);
+    private Instance[] _staging = new Instance[1024];
+    private readonly uint[] _buffers = new uint[Buffers];
+    private int _capacity;
+    private int _turn;
+
+    public ShadingUniforms Shading { get; }
+
+    /// <summary>The indices, in the queue's order, of the draws <see cref="Draw"/> left to the one-at-a-time path.</summary>
+    public ReadOnlySpan<int> Single => CollectionsMarshal.AsSpan(_single);
+
+    public InstancedMeshes()
+    {
+        _shader = RL.LoadShaderFromMemory(VertexSource, SceneLighting.FogFragment);
+        _viewProjection = RL.GetShaderLocation(_shader, "viewProjection");
+        _view = RL.GetShaderLocation(_shader, "view");
+        Shading = new ShadingUniforms(_shader);
+        Reserve(1024);
+    }
+
+    /// <summary>Draws every mesh of <paramref name="draws"/> that comes often enough, and notes the rest in <see cref="Single"/>.</summary>
+    public void Draw(ReadOnlySpan<MeshDraw> draws, MeshUploads meshes, in Matrix4x4 view, in Matrix4x4 projection)
+    {
+        var copies = Arrange(draws);
+        if (copies == 0) return;
+        Reserve(copies);
+        var buffer = Upload(copies);
+
+        Rlgl.EnableShader(_shader.Id);
+        Rlgl.SetUniformMatrix(_viewProjection, Matrix4x4.Transpose(view * projection));
+        Rlgl.SetUniformMatrix(_view, Matrix4x4.Transpose(view));
+        for (var g = 0; g < _groupCount; g++)
+        {
+            ref readonly var group = ref _groups[g];
+            if (group.Count < LeastCopies) continue;
+            Shading.SetUnlit(group.Look.Unlit);
+            Shading.SetEmission(RaylibColors.Rgb(group.Look.Emission));
+            var gpu = meshes.Get(group.Look.Mesh);
+            Rlgl.EnableVertexArray(gpu.VaoId);
+            Rlgl.EnableVertexBuffer(buffer);
+            var offset = group.First * Stride;
+            for (uint column = 0; column < 4; column++)
+                Attribute(ModelAttribute + column, offset + (int)column * 4 * sizeof(float));
+            Attribute(ColorAttribute, offset + sizeof(Matrix4x4));
+            Rlgl.DrawVertexArrayElementsInstanced(0, gpu.TriangleCount * 3, null, group.Count);
+            // The mesh's vertex array is raylib's own too: leave it as its one-at-a-time draw expects it.
+            for (var a = ModelAttribute; a <= ColorAttribute; a++) Rlgl.DisableVertexAttribute(a);
+        }
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
+    }
+
+    private static void Attribute(uint index, int offset)
+    {
+        Rlgl.SetVertexAttribute(index, 4, FloatType, false, Stride, offset);
+        Rlgl.EnableVertexAttribute(index);
+        Rlgl.SetVertexAttributeDivisor(index, 1);
+    }
+
+    /// <summary>Sorts the draws into groups by mesh and look and lays the copies of each big enough group side by side; returns how many copies that is.</summary>
+    private int Arrange(ReadOnlySpan<MeshDraw> draws)
+    {
+        _groupOf.Clear();
+        _groupCount = 0;
+        _single.Clear();
+        for (var i = 0; i < draws.Length; i++)
+        {
+            ref readonly var draw = ref draws[i];
+            if (draw.Mesh.triangles.Length == 0 || !MeshUploads.Indexed(draw.Mesh)) continue;
+            var look = new Look(draw.Mesh, draw.Unlit, draw.Emission);
+            if (!_groupOf.TryGetValue(look, out var g))
+            {
+                g = _groupCount++;
+                if (g == _groups.Length) Array.Resize(ref _groups, g * 2);
+                _groups[g] = new Group { Look = look };
+                _groupOf.Add(look, g);
+            }
+            _groups[g].Count++;
+        }
+        var copies = 0;
+        for (var g = 0; g < _groupCount; g++)
+        {
+            if (_groups[g].Count < LeastCopies) continue;
+            _groups[g].First = copies;
+            copies += _groups[g].Count;
+        }
+        if (copies > _staging.Length) _staging = new Instance[Math.Max(copies, _staging.Length * 2)];
+        for (var i = 0; i < draws.Length; i++)
+        {
+            ref readonly var draw = ref draws[i];
+            if (draw.Mesh.triangles.Length == 0) continue;
+            if (!_groupOf.TryGetValue(new Look(draw.Mesh, draw.Unlit, draw.Emission), out var g) || _groups[g].Count < LeastCopies)
+            {
+                _single.Add(i);
+                continue;
+            }
+            ref var group = ref _groups[g];
+            // Quantised as the one-at-a-time path's material colour is, so a copy looks the same either way.
+            var c = RaylibColors.ToRaylib(draw.Color);
+            _staging[group.First + group.Filled++] = new Instance { World = draw.World, Color = new Vector4(c.R, c.G, c.B, c.A) / 255f };
+        }
+        return copies;
+    }
+
+    /// <summary>Grows the instance buffers to hold <paramref name="copies"/>; new ones are made only when a frame needs more.</summary>
+    private void Reserve(int copies)
+    {
+        if (copies <= _capacity) return;
+        var capacity = Math.Max(1024, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)copies));
+        for (var i = 0; i < Buffers; i++)
+        {
+            if (_buffers[i] != 0) Rlgl.UnloadVertexBuffer(_buffers[i]);
+            _buffers[i] = Rlgl.LoadVertexBuffer(null, capacity * Stride, true);
+        }
+        _capacity = capacity;
+    }
+
+    private uint Upload(int copies)
+    {
+        _turn = (_turn + 1) % Buffers;
+        var buffer = _buffers[_turn];
+        fixed (Instance* data = _staging) Rlgl.UpdateVertexBuffer(buffer, data, copies * Stride, 0);
+        return buffer;
+    }
+
+    public void Dispose()
+    {
+        foreach (var buffer in _buffers)
+            if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
+        RL.UnloadShader(_shader);
+    }
+}
