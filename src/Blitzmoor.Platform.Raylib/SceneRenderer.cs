@@ -29,10 +29,10 @@ internal sealed class SceneRenderer : IDisposable
         var camera = _queue.Camera;
         if (camera is null)
         {
-            SceneClear.Clear(Raylib_cs.Color.Black);
+            GlDirect.Clear(Raylib_cs.Color.Black);
             return;
         }
-        SceneClear.Clear(RaylibColors.ToRaylib(camera.backgroundColor));
+        GlDirect.Clear(RaylibColors.ToRaylib(camera.backgroundColor));
         SetLighting();
 
         RL.BeginMode3D(ModeCamera);
