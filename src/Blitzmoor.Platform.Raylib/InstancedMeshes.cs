@@ -10,8 +10,7 @@ namespace Blitzmoor.Platform.Raylib;
 /// Draws the opaque meshes that appear more than once in a frame (a crowd of police shares its bodies, wheels
 /// and light bars; a field shares its trees) with one instanced call per mesh and look, each copy with its
 /// own world matrix and material colour. Every draw costs a software renderer its own setup, so a chase of
-/// 200 police goes from some 400 draws to a few dozen. All copies go up in a single upload a frame, into one
-/// of a few buffers taken in turn so the upload never waits for the last frame's drawing. Meshes drawn once,
+/// 200 police goes from some 400 draws to a few dozen. All copies go up in one <see cref="InstanceUpload{T}"/> a frame. Meshes drawn once,
 /// and meshes too big for 16-bit indices, are left to the one-at-a-time path.
 /// </summary>
 internal sealed unsafe class InstancedMeshes : IDisposable
@@ -47,7 +46,6 @@ internal sealed unsafe class InstancedMeshes : IDisposable
     private const uint ModelAttribute = 10, ColorAttribute = 14;
     /// <summary>A mesh drawn fewer times than this in a frame goes through the one-at-a-time path.</summary>
     private const int LeastCopies = 2;
-    private const int Buffers = 3;
 
     /// <summary>One copy as the shader reads it: the world matrix as stored (row vectors, read by GLSL as columns, which is the same mapping), then the colour.</summary>
     [StructLayout(LayoutKind.Sequential)]
@@ -57,7 +55,7 @@ internal sealed unsafe class InstancedMeshes : IDisposable
         public Vector4 Color;
     }
 
-    private static readonly int Stride = sizeof(Instance);
+    private static readonly int Stride = InstanceUpload<Instance>.Stride;
 
     private readonly record struct Look(EngineMesh Mesh, bool Unlit, Color Emission);
 
@@ -75,10 +73,7 @@ internal sealed unsafe class InstancedMeshes : IDisposable
     private Group[] _groups = new Group[256];
     private int _groupCount;
     private readonly List<int> _single = new(256);
-    private Instance[] _staging = new Instance[1024];
-    private readonly uint[] _buffers = new uint[Buffers];
-    private int _capacity;
-    private int _turn;
+    private readonly InstanceUpload<Instance> _upload = new();
 
     public ShadingUniforms Shading { get; }
 
@@ -91,7 +86,6 @@ internal sealed unsafe class InstancedMeshes : IDisposable
         _viewProjection = RL.GetShaderLocation(_shader, "viewProjection");
         _view = RL.GetShaderLocation(_shader, "view");
         Shading = new ShadingUniforms(_shader);
-        Reserve(1024);
     }
 
     /// <summary>Draws every mesh of <paramref name="draws"/> that comes often enough, and notes the rest in <see cref="Single"/>.</summary>
@@ -99,8 +93,7 @@ internal sealed unsafe class InstancedMeshes : IDisposable
     {
         var copies = Arrange(draws);
         if (copies == 0) return;
-        Reserve(copies);
-        var buffer = Upload(copies);
+        var buffer = _upload.Upload(copies);
 
         Rlgl.EnableShader(_shader.Id);
         Rlgl.SetUniformMatrix(_viewProjection, Matrix4x4.Transpose(view * projection));
@@ -161,7 +154,8 @@ internal sealed unsafe class InstancedMeshes : IDisposable
             _groups[g].First = copies;
             copies += _groups[g].Count;
         }
-        if (copies > _staging.Length) _staging = new Instance[Math.Max(copies, _staging.Length * 2)];
+        _upload.Reserve(copies);
+        var staging = _upload.Staging;
         for (var i = 0; i < draws.Length; i++)
         {
             ref readonly var draw = ref draws[i];
@@ -174,36 +168,14 @@ internal sealed unsafe class InstancedMeshes : IDisposable
             ref var group = ref _groups[g];
             // Quantised as the one-at-a-time path's material colour is, so a copy looks the same either way.
             var c = RaylibColors.ToRaylib(draw.Color);
-            _staging[group.First + group.Filled++] = new Instance { World = draw.World, Color = new Vector4(c.R, c.G, c.B, c.A) / 255f };
+            staging[group.First + group.Filled++] = new Instance { World = draw.World, Color = new Vector4(c.R, c.G, c.B, c.A) / 255f };
         }
         return copies;
     }
 
-    /// <summary>Grows the instance buffers to hold <paramref name="copies"/>; new ones are made only when a frame needs more.</summary>
-    private void Reserve(int copies)
-    {
-        if (copies <= _capacity) return;
-        var capacity = Math.Max(1024, (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)copies));
-        for (var i = 0; i < Buffers; i++)
-        {
-            if (_buffers[i] != 0) Rlgl.UnloadVertexBuffer(_buffers[i]);
-            _buffers[i] = Rlgl.LoadVertexBuffer(null, capacity * Stride, true);
-        }
-        _capacity = capacity;
-    }
-
-    private uint Upload(int copies)
-    {
-        _turn = (_turn + 1) % Buffers;
-        var buffer = _buffers[_turn];
-        fixed (Instance* data = _staging) Rlgl.UpdateVertexBuffer(buffer, data, copies * Stride, 0);
-        return buffer;
-    }
-
     public void Dispose()
     {
-        foreach (var buffer in _buffers)
-            if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
+        _upload.Dispose();
         RL.UnloadShader(_shader);
     }
 }
