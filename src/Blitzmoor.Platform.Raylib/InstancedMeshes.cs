@@ -1,8 +1,6 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
-using EngineMesh = Blitzmoor.Platform.Mesh;
 
 namespace Blitzmoor.Platform.Raylib;
 
@@ -44,41 +42,17 @@ internal sealed unsafe class InstancedMeshes : IDisposable
 
     private const int FloatType = 0x1406;
     private const uint ModelAttribute = 10, ColorAttribute = 14;
-    /// <summary>A mesh drawn fewer times than this in a frame goes through the one-at-a-time path.</summary>
-    private const int LeastCopies = 2;
-
-    /// <summary>One copy as the shader reads it: the world matrix as stored (row vectors, read by GLSL as columns, which is the same mapping), then the colour.</summary>
-    [StructLayout(LayoutKind.Sequential)]
-    private struct Instance
-    {
-        public Matrix4x4 World;
-        public Vector4 Color;
-    }
-
-    private static readonly int Stride = InstanceUpload<Instance>.Stride;
-
-    private readonly record struct Look(EngineMesh Mesh, bool Unlit, Color Emission);
-
-    private struct Group
-    {
-        public Look Look;
-        public int Count;
-        public int First;
-        public int Filled;
-    }
+    private static readonly int Stride = InstanceUpload<MeshInstance>.Stride;
 
     private readonly Shader _shader;
     private readonly int _viewProjection, _view;
-    private readonly Dictionary<Look, int> _groupOf = new(256);
-    private Group[] _groups = new Group[256];
-    private int _groupCount;
-    private readonly List<int> _single = new(256);
-    private readonly InstanceUpload<Instance> _upload = new();
+    private readonly MeshInstanceGroups _groups = new();
+    private readonly InstanceUpload<MeshInstance> _upload = new();
 
     public ShadingUniforms Shading { get; }
 
     /// <summary>The indices, in the queue's order, of the draws <see cref="Draw"/> left to the one-at-a-time path.</summary>
-    public ReadOnlySpan<int> Single => CollectionsMarshal.AsSpan(_single);
+    public ReadOnlySpan<int> Single => _groups.Single;
 
     public InstancedMeshes()
     {
@@ -91,17 +65,17 @@ internal sealed unsafe class InstancedMeshes : IDisposable
     /// <summary>Draws every mesh of <paramref name="draws"/> that comes often enough, and notes the rest in <see cref="Single"/>.</summary>
     public void Draw(ReadOnlySpan<MeshDraw> draws, MeshUploads meshes, in Matrix4x4 view, in Matrix4x4 projection)
     {
-        var copies = Arrange(draws);
+        var copies = _groups.Arrange(draws);
         if (copies == 0) return;
+        _upload.Reserve(copies);
+        _groups.Fill(draws, _upload.Staging);
         var buffer = _upload.Upload(copies);
 
         Rlgl.EnableShader(_shader.Id);
         Rlgl.SetUniformMatrix(_viewProjection, Matrix4x4.Transpose(view * projection));
         Rlgl.SetUniformMatrix(_view, Matrix4x4.Transpose(view));
-        for (var g = 0; g < _groupCount; g++)
+        foreach (ref readonly var group in _groups.Instanced)
         {
-            ref readonly var group = ref _groups[g];
-            if (group.Count < LeastCopies) continue;
             Shading.SetUnlit(group.Look.Unlit);
             Shading.SetEmission(RaylibColors.Rgb(group.Look.Emission));
             var gpu = meshes.Get(group.Look.Mesh);
@@ -125,52 +99,6 @@ internal sealed unsafe class InstancedMeshes : IDisposable
         Rlgl.SetVertexAttribute(index, 4, FloatType, false, Stride, offset);
         Rlgl.EnableVertexAttribute(index);
         Rlgl.SetVertexAttributeDivisor(index, 1);
-    }
-
-    /// <summary>Sorts the draws into groups by mesh and look and lays the copies of each big enough group side by side; returns how many copies that is.</summary>
-    private int Arrange(ReadOnlySpan<MeshDraw> draws)
-    {
-        _groupOf.Clear();
-        _groupCount = 0;
-        _single.Clear();
-        for (var i = 0; i < draws.Length; i++)
-        {
-            ref readonly var draw = ref draws[i];
-            if (draw.Mesh.triangles.Length == 0 || !MeshUploads.Indexed(draw.Mesh)) continue;
-            var look = new Look(draw.Mesh, draw.Unlit, draw.Emission);
-            if (!_groupOf.TryGetValue(look, out var g))
-            {
-                g = _groupCount++;
-                if (g == _groups.Length) Array.Resize(ref _groups, g * 2);
-                _groups[g] = new Group { Look = look };
-                _groupOf.Add(look, g);
-            }
-            _groups[g].Count++;
-        }
-        var copies = 0;
-        for (var g = 0; g < _groupCount; g++)
-        {
-            if (_groups[g].Count < LeastCopies) continue;
-            _groups[g].First = copies;
-            copies += _groups[g].Count;
-        }
-        _upload.Reserve(copies);
-        var staging = _upload.Staging;
-        for (var i = 0; i < draws.Length; i++)
-        {
-            ref readonly var draw = ref draws[i];
-            if (draw.Mesh.triangles.Length == 0) continue;
-            if (!_groupOf.TryGetValue(new Look(draw.Mesh, draw.Unlit, draw.Emission), out var g) || _groups[g].Count < LeastCopies)
-            {
-                _single.Add(i);
-                continue;
-            }
-            ref var group = ref _groups[g];
-            // Quantised as the one-at-a-time path's material colour is, so a copy looks the same either way.
-            var c = RaylibColors.ToRaylib(draw.Color);
-            staging[group.First + group.Filled++] = new Instance { World = draw.World, Color = new Vector4(c.R, c.G, c.B, c.A) / 255f };
-        }
-        return copies;
     }
 
     public void Dispose()
