@@ -13,6 +13,8 @@ namespace Blitzmoor.Platform.Raylib;
 internal sealed class HostWindow
 {
     private const double SettleSeconds = 0.5;
+    /// <summary>Reading the window's place is a round trip to the X server, so it is looked at a few times a second, not every frame.</summary>
+    private const double LookSeconds = 0.2;
     /// <summary>Of a remembered window at least this much must lie on a monitor for it to open there.</summary>
     private const int VisibleMargin = 64;
 
@@ -21,6 +23,7 @@ internal sealed class HostWindow
     private WindowPlacement _seen;
     private WindowPlacement _windowed;
     private double _seenAt;
+    private double _lookedAt = double.NegativeInfinity;
     private bool _unreported;
 
     public static ConfigFlags Flags(bool multisampling, bool vSync) =>
@@ -105,7 +108,8 @@ internal sealed class HostWindow
 
     private void Follow(double now)
     {
-        if (_applied != DisplayMode.Window || RL.IsWindowMinimized()) return;
+        if (_applied != DisplayMode.Window || RL.IsWindowMinimized() || now - _lookedAt < LookSeconds) return;
+        _lookedAt = now;
         var current = Current();
         if (current != _seen)
         {

@@ -46,7 +46,7 @@ internal sealed class MeshUploads : IDisposable
     /// </summary>
     internal static unsafe Raylib_cs.Mesh Upload(EngineMesh source)
     {
-        var indexed = source.vertices.Length <= ushort.MaxValue;
+        var indexed = Indexed(source);
         var count = indexed ? source.vertices.Length : source.triangles.Length;
         var hasNormals = source.normals.Length == source.vertices.Length;
         var colors = source.colors is { } c && c.Length == source.vertices.Length ? c : null;
@@ -82,6 +82,9 @@ internal sealed class MeshUploads : IDisposable
         RL.UploadMesh(ref gpu, false);
         return gpu;
     }
+
+    /// <summary>Whether the uploaded copy draws through 16-bit indices.</summary>
+    public static bool Indexed(EngineMesh mesh) => mesh.vertices.Length <= ushort.MaxValue;
 
     private static int GlCorner(int i) => (i % 3) switch { 1 => i + 1, 2 => i - 1, _ => i };
 

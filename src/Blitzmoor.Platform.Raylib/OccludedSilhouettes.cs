@@ -20,8 +20,8 @@ internal static class OccludedSilhouettes
     {
         if (draws.IsEmpty) return;
         Rlgl.DisableDepthTest();
-        shader.SetUnlit(true);
-        shader.SetEmission(Glow);
+        shader.Shading.SetUnlit(true);
+        shader.Shading.SetEmission(Glow);
         foreach (ref readonly var draw in draws)
         {
             if (draw.Mesh.triangles.Length == 0) continue;
@@ -33,8 +33,8 @@ internal static class OccludedSilhouettes
         {
             if (draw.Mesh.triangles.Length == 0) continue;
             shader.SetColor(RaylibColors.ToRaylib(draw.Color));
-            shader.SetUnlit(draw.Unlit);
-            shader.SetEmission(RaylibColors.Rgb(draw.Emission));
+            shader.Shading.SetUnlit(draw.Unlit);
+            shader.Shading.SetEmission(RaylibColors.Rgb(draw.Emission));
             RL.DrawMesh(meshes.Get(draw.Mesh), shader.Material, System.Numerics.Matrix4x4.Transpose(draw.World));
         }
     }

@@ -45,8 +45,8 @@ internal sealed class OffscreenRenderer : IOffscreenRenderer, IDisposable
         var light = _queue.Light;
         var direction = light is null ? -Vector3.UnitY : Vector3.Normalize(light.transform.forward);
         var color = light is null ? Vector3.Zero : RaylibColors.Rgb(light.color) * light.intensity;
-        shader.SetLight(direction, color, RaylibColors.Rgb(look.Ambient));
-        shader.SetFog(RaylibColors.Rgb(look.FogColor), look.FogStart, look.FogEnd, look.Fog ? 1f : 0f);
+        shader.Shading.SetLight(direction, color, RaylibColors.Rgb(look.Ambient));
+        shader.Shading.SetFog(RaylibColors.Rgb(look.FogColor), look.FogStart, look.FogEnd, look.Fog ? 1f : 0f);
 
         RL.BeginTextureMode(picture.Target);
         RL.ClearBackground(RaylibColors.ToRaylib(camera.backgroundColor));
@@ -73,7 +73,7 @@ internal sealed class OffscreenRenderer : IOffscreenRenderer, IDisposable
     {
         if (draw.Mesh.triangles.Length == 0) return;
         shader.SetColor(RaylibColors.ToRaylib(draw.Color));
-        shader.SetUnlit(draw.Unlit);
+        shader.Shading.SetUnlit(draw.Unlit);
         RL.DrawMesh(Upload(draw.Mesh), shader.Material, Matrix4x4.Transpose(draw.World));
     }
 

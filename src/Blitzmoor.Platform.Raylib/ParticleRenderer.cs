@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -9,9 +8,7 @@ namespace Blitzmoor.Platform.Raylib;
 
 /// <summary>
 /// Draws each particle system in one instanced call. The systems' particle buffers are copied as they are,
-/// block by block, into one staging array and sent to the GPU in a single upload a frame (no work per
-/// particle here), into one of a few buffers taken in turn so the upload never waits for the last
-/// frame's drawing; the vertex shader works out each particle's size, colour, spin and shape from its
+/// block by block, into one <see cref="InstanceUpload{T}"/> (no work per particle here); the vertex shader works out each particle's size, colour, spin and shape from its
 /// age. Translucent systems draw last and leave the depth buffer alone, so smoke puffs blend instead of
 /// cutting holes in each other.
 /// </summary>
@@ -33,9 +30,12 @@ internal sealed unsafe class ParticleRenderer : IDisposable
         uniform float spinRate;
         uniform float stretch;
         uniform int shape;
-        out vec3 fragNormal;
-        out vec4 fragColor;
+        uniform vec4 colDiffuse;
+        out vec4 fragShaded;
         out float fragDepth;
+
+        """ + SceneLighting.Shade + """
+
 
         mat3 turn(vec3 axis, float angle)
         {
@@ -70,15 +70,14 @@ internal sealed unsafe class ParticleRenderer : IDisposable
                 scale = vec3(size);
             }
             vec3 world = particlePosition + basis * (vertexPosition * scale);
-            fragNormal = basis * (vertexNormal / scale);
-            fragColor = particleColor * mix(vec4(1.0), endTint, t);
+            fragShaded = shade(particleColor * mix(vec4(1.0), endTint, t) * colDiffuse, basis * (vertexNormal / scale));
             fragDepth = -(view * vec4(world, 1.0)).z;
             gl_Position = viewProjection * vec4(world, 1.0);
         }
         """;
 
     private const int FloatType = 0x1406;
-    private static readonly int Stride = Unsafe.SizeOf<Particle>();
+    private static readonly int Stride = InstanceUpload<Particle>.Stride;
     private static readonly int VelocityAt = Field(nameof(Particle.Velocity));
     private static readonly int AgeAt = Field(nameof(Particle.Age));
     private static readonly int SizeAt = Field(nameof(Particle.StartSize));
@@ -95,19 +94,16 @@ internal sealed unsafe class ParticleRenderer : IDisposable
 
     private readonly Shader _shader;
     private readonly int _viewProjection, _view, _endSizeScale, _endTint, _spinRate, _stretch, _shape, _colDiffuse;
-    private readonly int _lightDirection, _lightColor, _ambientColor, _unlit, _fogColor, _fogRange;
     private readonly ShapeBuffers _cube;
     private readonly ShapeBuffers _puff;
-    private const int InstanceBuffers = 3;
-    private readonly uint[] _instanceBuffers = new uint[InstanceBuffers];
-    private int _turn;
+    private readonly InstanceUpload<Particle> _upload = new();
     private uint _instances;
-    private int _capacity;
-    private Particle[] _staging = new Particle[1024];
+
+    public ShadingUniforms Shading { get; }
 
     public ParticleRenderer()
     {
-        _shader = RL.LoadShaderFromMemory(VertexSource, SceneShader.FragmentSource);
+        _shader = RL.LoadShaderFromMemory(VertexSource, SceneLighting.FogFragment);
         _viewProjection = Location("viewProjection");
         _view = Location("view");
         _endSizeScale = Location("endSizeScale");
@@ -116,15 +112,9 @@ internal sealed unsafe class ParticleRenderer : IDisposable
         _stretch = Location("stretch");
         _shape = Location("shape");
         _colDiffuse = Location("colDiffuse");
-        _lightDirection = Location("lightDirection");
-        _lightColor = Location("lightColor");
-        _ambientColor = Location("ambientColor");
-        _unlit = Location("unlit");
-        _fogColor = Location("fogColor");
-        _fogRange = Location("fogRange");
+        Shading = new ShadingUniforms(_shader);
         _cube = Upload(new MeshBuilder().Box(Vector3.Zero, Vector3.One, Color.White).Build("ParticleCube"));
         _puff = Upload(Octahedron());
-        Reserve(1024);
     }
 
     private int Location(string name) => RL.GetShaderLocation(_shader, name);
@@ -174,50 +164,18 @@ internal sealed unsafe class ParticleRenderer : IDisposable
         return shape;
     }
 
-    /// <summary>Grows the staging array and the instance buffers to hold <paramref name="particles"/>; new ones are made only when a frame needs more.</summary>
-    private void Reserve(int particles)
-    {
-        if (particles <= _capacity) return;
-        var capacity = Math.Max(1024, (int)BitOperations.RoundUpToPowerOf2((uint)particles));
-        for (var i = 0; i < InstanceBuffers; i++)
-        {
-            if (_instanceBuffers[i] != 0) Rlgl.UnloadVertexBuffer(_instanceBuffers[i]);
-            _instanceBuffers[i] = Rlgl.LoadVertexBuffer(null, capacity * Stride, true);
-        }
-        if (_staging.Length < capacity) _staging = new Particle[capacity];
-        _capacity = capacity;
-    }
-
     /// <summary>Every system's particles, back to back, in this frame's buffer: one upload.</summary>
     private void Upload(ReadOnlySpan<ParticleSystem> systems, int total)
     {
+        _upload.Reserve(total);
         var at = 0;
         for (var i = 0; i < systems.Length; i++)
         {
             var particles = systems[i].Particles;
-            particles.CopyTo(_staging.AsSpan(at));
+            particles.CopyTo(_upload.Staging.AsSpan(at));
             at += particles.Length;
         }
-        _turn = (_turn + 1) % InstanceBuffers;
-        _instances = _instanceBuffers[_turn];
-        fixed (Particle* data = _staging) Rlgl.UpdateVertexBuffer(_instances, data, total * Stride, 0);
-    }
-
-    public void SetLight(Vector3 direction, Vector3 color, Vector3 ambient)
-    {
-        Rlgl.EnableShader(_shader.Id);
-        Vec3(_lightDirection, direction);
-        Vec3(_lightColor, color);
-        Vec3(_ambientColor, ambient);
-        Rlgl.DisableShader();
-    }
-
-    public void SetFog(Vector3 color, float start, float end, float strength)
-    {
-        Rlgl.EnableShader(_shader.Id);
-        Vec3(_fogColor, color);
-        Vec3(_fogRange, new Vector3(start, end, strength));
-        Rlgl.DisableShader();
+        _instances = _upload.Upload(total);
     }
 
     /// <summary>Draws the systems with the camera's matrices (engine row-vector convention), opaque ones first.</summary>
@@ -227,7 +185,6 @@ internal sealed unsafe class ParticleRenderer : IDisposable
         for (var i = 0; i < systems.Length; i++) total += systems[i].particleCount;
         if (total == 0) return;
         Rlgl.DrawRenderBatchActive();
-        Reserve(total);
         Upload(systems, total);
         Rlgl.EnableShader(_shader.Id);
         Rlgl.SetUniformMatrix(_viewProjection, Matrix4x4.Transpose(view * projection));
@@ -266,7 +223,7 @@ internal sealed unsafe class ParticleRenderer : IDisposable
         Float(_stretch, system.stretch);
         var shape = (int)system.shape;
         Rlgl.SetUniform(_shape, &shape, (int)ShaderUniformDataType.Int, 1);
-        Float(_unlit, system.unlit ? 1f : 0f);
+        Shading.SetUnlit(system.unlit);
 
         var buffers = system.shape == ParticleShape.Puff ? _puff : _cube;
         Rlgl.EnableVertexArray(buffers.Vao);
@@ -280,7 +237,6 @@ internal sealed unsafe class ParticleRenderer : IDisposable
     }
 
     private static void Float(int location, float value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Float, 1);
-    private static void Vec3(int location, Vector3 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
     private static void Vec4(int location, Vector4 value) => Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec4, 1);
 
     public void Dispose()
@@ -290,8 +246,7 @@ internal sealed unsafe class ParticleRenderer : IDisposable
             Rlgl.UnloadVertexArray(shape.Vao);
             Rlgl.UnloadVertexBuffer(shape.Vertices);
         }
-        foreach (var buffer in _instanceBuffers)
-            if (buffer != 0) Rlgl.UnloadVertexBuffer(buffer);
+        _upload.Dispose();
         RL.UnloadShader(_shader);
     }
 }

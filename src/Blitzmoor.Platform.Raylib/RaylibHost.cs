@@ -82,7 +82,9 @@ public sealed class RaylibHost
         var ui = new InterfaceRenderer(font);
         using var audio = OpenAudio();
         var screenshots = new ScreenshotQueue(_options.Screenshots);
+        var overlap = GlDirect.SoftwareRendered();
         var elapsed = 0.0;
+        var stepped = false;
         while (!RL.WindowShouldClose() && !Application.QuitRequested)
         {
             var delta = _pacer.BeginFrame();
@@ -95,11 +97,8 @@ public sealed class RaylibHost
             _focus.Update(_engine, delta, audio is not null);
             _options.Keys?.Play(elapsed);
 
-            _engine.Step(delta);
-            _options.AfterStep?.Invoke();
-            if (WindowShortcutPressed()) _window.ToggleFullscreen();
-            if (audio is not null) audio.Update();
-            else _engine.Audio.MixHeadless(delta);
+            if (!overlap || !stepped) Step(delta, audio);
+            stepped = true;
 
             RL.BeginDrawing();
             scene.Draw(_engine.SceneManager, width, height);
@@ -107,6 +106,14 @@ public sealed class RaylibHost
             _options.BuildInterface?.Invoke(_interface);
             ui.Draw(_interface);
             screenshots.TakeDue(elapsed);
+            if (overlap)
+            {
+                // A software renderer rasterises on its own threads once it is handed the frame, and the main
+                // thread would only wait for it at the swap: it steps the next frame meanwhile. That shows input
+                // a frame later, which a GPU's own queue costs anyway; a GPU driver keeps the usual order.
+                GlDirect.Flush();
+                Step(delta, audio);
+            }
             RL.EndDrawing();
             _frameLog.Shown();
             if (screenshots.Finished) return screenshots.Failed ? 1 : 0;
@@ -117,6 +124,15 @@ public sealed class RaylibHost
             _pacer.WaitForNextFrame(FramePacer.Period(cap, VSync, RefreshRate(), RL.IsWindowMinimized()), _input, height, scale);
         }
         return 0;
+    }
+
+    private void Step(float delta, RaylibAudioOutput? audio)
+    {
+        _engine.Step(delta);
+        _options.AfterStep?.Invoke();
+        if (WindowShortcutPressed()) _window.ToggleFullscreen();
+        if (audio is not null) audio.Update();
+        else _engine.Audio.MixHeadless(delta);
     }
 
     /// <summary>raylib's own line about a missing device is hushed: the audio output writes the one the player sees.</summary>

@@ -13,6 +13,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MeshUploads _meshes = new();
     private readonly RenderQueue _queue = new();
     private readonly ParticleRenderer _particles = new();
+    private readonly InstancedMeshes _instanced = new();
 
     private const int FramesBetweenMeshSweeps = 600;
     private int _framesSinceSweep;
@@ -28,10 +29,10 @@ internal sealed class SceneRenderer : IDisposable
         var camera = _queue.Camera;
         if (camera is null)
         {
-            RL.ClearBackground(Raylib_cs.Color.Black);
+            GlDirect.Clear(Raylib_cs.Color.Black);
             return;
         }
-        RL.ClearBackground(RaylibColors.ToRaylib(camera.backgroundColor));
+        GlDirect.Clear(RaylibColors.ToRaylib(camera.backgroundColor));
         SetLighting();
 
         RL.BeginMode3D(ModeCamera);
@@ -40,8 +41,10 @@ internal sealed class SceneRenderer : IDisposable
         var view = RenderSpace.ViewMatrix(camera.transform);
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
-        foreach (ref readonly var draw in _queue.Meshes)
-            DrawMesh(draw.Mesh, draw.World, draw.Color, draw.Unlit, draw.Emission);
+        var opaque = _queue.Meshes;
+        _instanced.Draw(opaque, _meshes, view, projection);
+        foreach (var i in _instanced.Single)
+            DrawMesh(opaque[i].Mesh, opaque[i].World, opaque[i].Color, opaque[i].Unlit, opaque[i].Emission);
         if (_queue.Translucent.Length > 0)
         {
             Rlgl.DisableDepthMask();
@@ -62,24 +65,27 @@ internal sealed class SceneRenderer : IDisposable
         var ambient = RaylibColors.Rgb(RenderSettings.ambientLight);
         var fogColor = RaylibColors.Rgb(RenderSettings.fogColor);
         var fog = RenderSettings.fog ? 1f : 0f;
-        _shader.SetLight(direction, color, ambient);
-        _shader.SetFog(fogColor, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, fog);
-        _particles.SetLight(direction, color, ambient);
-        _particles.SetFog(fogColor, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, fog);
+        _shader.Shading.SetLight(direction, color, ambient);
+        _shader.Shading.SetFog(fogColor, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, fog);
+        _instanced.Shading.SetLight(direction, color, ambient);
+        _instanced.Shading.SetFog(fogColor, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, fog);
+        _particles.Shading.SetLight(direction, color, ambient);
+        _particles.Shading.SetFog(fogColor, RenderSettings.fogStartDistance, RenderSettings.fogEndDistance, fog);
     }
 
     private void DrawMesh(Mesh mesh, in Matrix4x4 world, Color color, bool unlit, Color emission)
     {
         if (mesh.triangles.Length == 0) return;
         _shader.SetColor(RaylibColors.ToRaylib(color));
-        _shader.SetUnlit(unlit);
-        _shader.SetEmission(RaylibColors.Rgb(emission));
+        _shader.Shading.SetUnlit(unlit);
+        _shader.Shading.SetEmission(RaylibColors.Rgb(emission));
         RL.DrawMesh(_meshes.Get(mesh), _shader.Material, Matrix4x4.Transpose(world));
     }
 
     public void Dispose()
     {
         _particles.Dispose();
+        _instanced.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }

@@ -84,6 +84,8 @@ public sealed class ParticleSystem : Component
     [NotCopied] private bool _playing;
     [NotCopied] private float _cycleTime;
     [NotCopied] private float _emitDebt;
+    [NotCopied] private Vector3 _lowest, _highest;
+    [NotCopied] private float _largestStartSize, _fastestSquared;
 
     /// <summary>The buffer's capacity; setting it makes the buffer, so a template's copies come with theirs.</summary>
     public int maxParticles
@@ -106,6 +108,23 @@ public sealed class ParticleSystem : Component
     public float time => _cycleTime;
 
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+
+    /// <summary>
+    /// A sphere that holds every live particle at the largest it can be drawn (grown, stretched along its
+    /// velocity), so a renderer can skip a system out of view; meaningless while there are none.
+    /// </summary>
+    public void GetBounds(out Vector3 centre, out float radius)
+    {
+        centre = (_lowest + _highest) * 0.5f;
+        var size = _largestStartSize * MathF.Max(1f, endSizeScale);
+        var reach = shape switch
+        {
+            ParticleShape.Streak => size + MathF.Sqrt(_fastestSquared) * MathF.Max(0f, stretch),
+            ParticleShape.GroundMark => size * MathF.Max(1f, stretch),
+            _ => size,
+        };
+        radius = (_highest - _lowest).Length() * 0.5f + reach;
+    }
 
     protected internal override void OnCreate()
     {
@@ -163,6 +182,24 @@ public sealed class ParticleSystem : Component
         p.StartSize = startSize * (1f - sizeVariation * EffectRandom.Value());
         p.Seed = EffectRandom.Value();
         p.Color = color;
+        if (_count == 1) ResetBounds();
+        Include(p);
+    }
+
+    private void ResetBounds()
+    {
+        _lowest = new Vector3(float.MaxValue);
+        _highest = new Vector3(float.MinValue);
+        _largestStartSize = 0f;
+        _fastestSquared = 0f;
+    }
+
+    private void Include(in Particle p)
+    {
+        _lowest = Vector3.Min(_lowest, p.Position);
+        _highest = Vector3.Max(_highest, p.Position);
+        _largestStartSize = MathF.Max(_largestStartSize, p.StartSize);
+        _fastestSquared = MathF.Max(_fastestSquared, p.Velocity.LengthSquared());
     }
 
     /// <summary>The size of a particle now, shrinking or growing towards <see cref="endSizeScale"/>.</summary>
@@ -184,6 +221,7 @@ public sealed class ParticleSystem : Component
         Emission(deltaTime);
         var fall = new Vector3(0f, -gravity * deltaTime, 0f);
         var keep = drag > 0f ? MathF.Exp(-drag * deltaTime) : 1f;
+        ResetBounds();
         for (var i = 0; i < _count;)
         {
             ref var p = ref _particles[i];
@@ -195,6 +233,7 @@ public sealed class ParticleSystem : Component
             }
             p.Velocity = (p.Velocity + fall) * keep;
             p.Position += p.Velocity * deltaTime;
+            Include(p);
             i++;
         }
     }

@@ -23,8 +23,8 @@ public readonly struct MeshDraw
 }
 
 /// <summary>
-/// What one frame draws, pulled from the live scenes after the engine step: active mesh renderers whose
-/// bounds reach into the main camera's view, particle systems with live particles, the main camera and the
+/// What one frame draws, pulled from the live scenes after the engine step: active mesh renderers and particle
+/// systems whose bounds reach into the main camera's view, the main camera and the
 /// first active light. The buffers are reused from frame to frame.
 /// </summary>
 public sealed class RenderQueue
@@ -58,7 +58,8 @@ public sealed class RenderQueue
 
     public void Extract(SceneManager scenes)
     {
-        Begin(Camera.main, ViewVolume.Of(Camera.main));
+        var camera = Camera.main;
+        Begin(camera, ViewVolume.Of(camera));
         for (var i = 0; i < scenes.sceneCount; i++)
         {
             var scene = scenes.GetSceneAt(i);
@@ -123,7 +124,9 @@ public sealed class RenderQueue
                     }
                     break;
                 case ParticleSystem particles:
-                    if (particles.particleCount > 0) _particleSystems.Add(particles);
+                    if (particles.particleCount == 0) break;
+                    particles.GetBounds(out var centre, out var radius);
+                    if (_view.Sees(centre, radius)) _particleSystems.Add(particles);
                     break;
                 case Light light:
                     Light ??= light;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Blitzmoor.Platform;
 
 /// <summary>
-/// The box an orthographic camera sees, for skipping meshes whose bounding spheres lie wholly outside it.
+/// The box an orthographic camera sees, for skipping meshes and particle systems whose bounding spheres lie wholly outside it.
 /// Without a camera, or for a perspective one, everything counts as seen.
 /// </summary>
 internal readonly struct ViewVolume
@@ -36,7 +36,13 @@ internal readonly struct ViewVolume
         var centre = Vector3.Transform((mesh.boundsMin + mesh.boundsMax) * 0.5f, world);
         var scale = MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
             MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
-        var radius = (mesh.boundsMax - mesh.boundsMin).Length() * 0.5f * scale;
+        return Sees(centre, (mesh.boundsMax - mesh.boundsMin).Length() * 0.5f * scale);
+    }
+
+    /// <summary>Whether any of the sphere about the world point <paramref name="centre"/> lies inside.</summary>
+    public bool Sees(Vector3 centre, float radius)
+    {
+        if (!_culls) return true;
         var local = Vector3.Transform(centre - _origin, _toView);
         return MathF.Abs(local.X) <= _halfWidth + radius && MathF.Abs(local.Y) <= _halfHeight + radius
             && local.Z >= _near - radius && local.Z <= _far + radius;

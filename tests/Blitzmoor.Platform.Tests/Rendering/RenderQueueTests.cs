@@ -127,6 +127,40 @@ public sealed class RenderQueueTests : IDisposable
         Assert.Equal(3, _queue.Meshes.Length);
     }
     [Fact]
+    public void Particle_systems_are_skipped_only_when_none_of_their_particles_at_full_size_reaches_into_the_view()
+    {
+        var camera = new GameObject("camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        camera.orthographicSize = 5f;
+        camera.transform.position = new Vector3(0f, 0f, -10f);
+        var beyondTheSide = new Vector3(5f * camera.aspect + 4f, 0f, 0f);
+        ParticleSystem Still(string name, params Vector3[] at)
+        {
+            var system = new GameObject(name).AddComponent<ParticleSystem>();
+            system.playOnAwake = false;
+            system.gravity = 0f;
+            system.startSize = 1f;
+            system.startLifetime = 10f;
+            foreach (var point in at) system.EmitAt(point, Vector3.Zero, Color.White);
+            return system;
+        }
+        var inView = Still("in view", Vector3.Zero);
+        Still("beyond the side", beyondTheSide);
+        var oneReachingIn = Still("one of two in view", beyondTheSide, Vector3.Zero);
+        var growing = Still("grows into view", beyondTheSide);
+        growing.endSizeScale = 6f;
+        var sparks = Still("fast streak");
+        sparks.shape = ParticleShape.Streak;
+        sparks.stretch = 1f;
+        sparks.EmitAt(beyondTheSide + new Vector3(2f, 0f, 0f), new Vector3(-8f, 0f, 0f), Color.White);
+
+        Extract();
+        Assert.Equal(new[] { inView, oneReachingIn, growing, sparks }, _queue.ParticleSystems.ToArray());
+        _host.Step();
+        Extract();
+        Assert.Equal(new[] { inView, oneReachingIn, growing, sparks }, _queue.ParticleSystems.ToArray());
+    }
+
+    [Fact]
     public void See_through_materials_are_drawn_after_the_opaque_ones_farthest_from_the_camera_first()
     {
         var camera = new GameObject("camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();

@@ -36,7 +36,8 @@ public static class StartupCanvas
         var half = Rect(tutorial, name, new Vector2(left, 0f), new Vector2(left + 0.5f, 1f), Center, Vector2.Zero, Vector2.Zero);
         Image(half, new Color(1f, 1f, 1f, 0.07f));
         var arrowLabel = Rect(half.transform, "Arrow", Center, new Vector2(0f, -95f), new Vector2(200f, 120f));
-        Label(arrowLabel, arrow, 110f, new Color(1f, 1f, 1f, 0.85f));
+        // Opaque: outlined text that stays part see-through goes through the interface's fade layer every frame.
+        Label(arrowLabel, arrow, 110f, new Color(0.88f, 0.88f, 0.88f, 1f));
         var caption = Rect(half.transform, "Caption", Center, new Vector2(0f, -180f), new Vector2(420f, 80f));
         LocalizedLabel(caption, key, 28f, Color.White);
     }
