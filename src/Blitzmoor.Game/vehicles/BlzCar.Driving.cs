@@ -70,14 +70,32 @@ public sealed partial class BlzCar
         _timers.WheelsStartedFrame = Time.frameCount;
     }
 
+    /// <summary>
+    /// Every wheel of a car spins by the same turn, made once; front wheels that stand alike (they all start
+    /// straight and follow one steer) steer alike, so the steer is worked out once for all of them.
+    /// </summary>
     private void TurnWheels()
     {
         var dt = Time.deltaTime;
+        var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, dt * speed * 80f * Mathf.Deg2Rad);
+        var steered = false;
+        Quaternion steeredFrom = default, steeredTo = default;
         for (var i = 0; i < wheels.Length; i++)
         {
             var wheel = wheels[i];
-            if (i < frontWheels) wheel.localEulerAngles = new Vector3(0f, Mathf.LerpAngle(wheel.localEulerAngles.Y, rotationAngle, 4f * dt), 0f);
-            wheel.GetChild(0).Rotate(Vector3.UnitX, dt * speed * 80f, Space.Self);
+            if (i < frontWheels)
+            {
+                var from = wheel.localRotation;
+                if (!steered || from != steeredFrom)
+                {
+                    steeredFrom = from;
+                    steeredTo = Euler.ToQuaternion(0f, Mathf.LerpAngle(Euler.ToEuler(from).Y, rotationAngle, 4f * dt), 0f);
+                    steered = true;
+                }
+                wheel.localRotation = steeredTo;
+            }
+            var tyre = wheel.GetChild(0);
+            tyre.localRotation = tyre.localRotation * spin;
         }
     }
 

@@ -10,6 +10,9 @@ public sealed partial class BlzCar
     private const float ReducedFlashStrength = 0.35f;
 
     [NotCopied] private bool _flashing;
+    /// <summary>What the materials show now: the phase and strength last set on which copies, so a step that would set the same leaves them.</summary>
+    [NotCopied] private bool _flashShownLit, _flashShownReduced;
+    [NotCopied] private Material[]? _flashShownOn;
 
     /// <summary>
     /// Blinks while the hit cooldown runs down. A blink makes the body glow in <see cref="hurtFlashColor"/>
@@ -21,6 +24,7 @@ public sealed partial class BlzCar
     {
         if (meshRenderer is null) return;
         _flashing = true;
+        _flashShownOn = null;
         FlashStep();
     }
 
@@ -43,6 +47,9 @@ public sealed partial class BlzCar
         var blink = Mathf.RoundToInt(hurtDelayCount / phase) % 2 != 0;
         var strength = reduced ? ReducedFlashStrength : 1f;
         var materials = meshRenderer!.materials;
+        // A phase lasts several frames; the materials keep what its first frame set.
+        if (materials == _flashShownOn && blink == _flashShownLit && reduced == _flashShownReduced) return;
+        (_flashShownOn, _flashShownLit, _flashShownReduced) = (materials, blink, reduced);
         var shared = meshRenderer.sharedMaterials;
         for (var i = 0; i < materials.Length; i++)
         {
@@ -64,6 +71,7 @@ public sealed partial class BlzCar
     private void EndFlash()
     {
         _flashing = false;
+        _flashShownOn = null;
         var materials = meshRenderer!.materials;
         var shared = meshRenderer.sharedMaterials;
         for (var i = 0; i < materials.Length; i++)

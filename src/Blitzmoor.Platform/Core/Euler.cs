@@ -7,12 +7,16 @@ public static class Euler
 {
     public static Quaternion ToQuaternion(Vector3 degrees) => ToQuaternion(degrees.X, degrees.Y, degrees.Z);
 
+    /// <summary>
+    /// Most angles set every frame turn about one axis only (a car's yaw, a chassis' lean, a wheel's steer), so
+    /// a turn by nothing, the identity, is left out of the product: the same rotation without its sines and products.
+    /// </summary>
     public static Quaternion ToQuaternion(float x, float y, float z)
     {
-        var qx = Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Mathf.Deg2Rad);
-        var qy = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Mathf.Deg2Rad);
-        var qz = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Mathf.Deg2Rad);
-        return qy * qx * qz;
+        var q = y == 0f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Mathf.Deg2Rad);
+        if (x != 0f) q *= Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Mathf.Deg2Rad);
+        if (z != 0f) q *= Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Mathf.Deg2Rad);
+        return q;
     }
 
     /// <summary>A pure rotation about the vertical axis.</summary>

@@ -86,7 +86,14 @@ internal sealed class ColliderProxy : IDynamicTreeProxy, IRayCastable, ISweepTes
             out pointA, out pointB, out normal, out lambda);
     }
 
-    public bool Overlaps(ColliderProxy other) =>
-        NarrowPhase.Overlap(Shape, other.Shape, Orientation, other.Orientation, Position, other.Position);
+    public bool Overlaps(ColliderProxy other)
+    {
+        if (Shape.Kind == ShapeKind.Box && other.Shape.Kind == ShapeKind.Box)
+        {
+            var verdict = BoxOverlap.Settle(Shape.HalfExtents, Orientation, Position, other.Shape.HalfExtents, other.Orientation, other.Position);
+            if (verdict != BoxOverlap.Verdict.Unsettled) return verdict == BoxOverlap.Verdict.Overlap;
+        }
+        return NarrowPhase.Overlap(Shape, other.Shape, Orientation, other.Orientation, Position, other.Position);
+    }
 
 }

@@ -27,6 +27,7 @@ internal sealed class NearestRayHit
         var root = tree.Root;
         if (root == DynamicTree.NullNode) return false;
         var nodes = tree.Nodes;
+        var slab = new RaySlab(origin, direction);
         var stack = _stack;
         var count = 0;
         stack[count++] = root;
@@ -36,14 +37,14 @@ internal sealed class NearestRayHit
             if (node.Proxy is { } leaf)
             {
                 var shape = (ColliderProxy)leaf;
-                if (!filter.Accepts(shape)) continue;
+                if (!slab.Intersect(shape.WorldBoundingBox, out var boxEnter) || boxEnter > lambda || !filter.Accepts(shape)) continue;
                 if (!shape.RayCast(origin, direction, out var hitNormal, out var hitLambda) || !(hitLambda < lambda)) continue;
                 if (QueryFilter.StartsInside(hitLambda, hitNormal)) continue;
                 (proxy, normal, lambda) = (shape, hitNormal, hitLambda);
                 continue;
             }
-            var leftHit = nodes[node.Left].ExpandedBox.RayIntersect(origin, direction, out var leftEnter) && !(leftEnter > lambda);
-            var rightHit = nodes[node.Right].ExpandedBox.RayIntersect(origin, direction, out var rightEnter) && !(rightEnter > lambda);
+            var leftHit = slab.Intersect(nodes[node.Left].ExpandedBox, out var leftEnter) && !(leftEnter > lambda);
+            var rightHit = slab.Intersect(nodes[node.Right].ExpandedBox, out var rightEnter) && !(rightEnter > lambda);
             if (count + 2 > stack.Length) stack = _stack = GrowStack(stack);
             if (leftHit && rightHit)
             {

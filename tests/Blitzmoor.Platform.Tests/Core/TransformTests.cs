@@ -36,6 +36,22 @@ public sealed class TransformTests : IDisposable
         Near(Vector3.Transform(Vector3.UnitY, q), Vector3.Transform(Vector3.UnitY, back));
     }
 
+    /// <summary>Angles of which some are nothing give the very rotation of the full product, not one a rounding away.</summary>
+    [Fact]
+    public void Euler_angles_of_nothing_leave_the_rotation_exactly_as_the_full_product()
+    {
+        var random = new Random(3);
+        float Angle() => random.Next(3) == 0 ? 0f : (float)(random.NextDouble() * 720 - 360);
+        for (var i = 0; i < 2000; i++)
+        {
+            var (x, y, z) = (Angle(), Angle(), Angle());
+            var full = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * Mathf.Deg2Rad)
+                       * Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * Mathf.Deg2Rad)
+                       * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * Mathf.Deg2Rad);
+            Assert.True(full == Euler.ToQuaternion(x, y, z), $"({x}, {y}, {z})");
+        }
+    }
+
     [Theory]
     [InlineData(350f, 10f, 0.5f, 360f)]
     [InlineData(10f, 350f, 0.5f, 0f)]
