@@ -7,9 +7,9 @@ namespace Blitzmoor.Platform.Raylib;
 /// <summary>
 /// Draws the opaque meshes that appear more than once in a frame (a crowd of police shares its bodies, wheels
 /// and light bars; a field shares its trees) with one instanced call per mesh and look, each copy with its
-/// own world matrix and material colour. Every draw costs a software renderer its own setup, so a chase of
-/// 200 police goes from some 400 draws to a few dozen. All copies go up in one <see cref="InstanceUpload{T}"/> a frame. Meshes drawn once,
-/// and meshes too big for 16-bit indices, are left to the one-at-a-time path.
+/// own world matrix and material colour: in a chase of 200 police some 280 copies in view take about 40 draws.
+/// All copies go up in one <see cref="InstanceUpload{T}"/> a frame. Meshes drawn once, and meshes too big for
+/// 16-bit indices, are left to the one-at-a-time path.
 /// </summary>
 internal sealed unsafe class InstancedMeshes : IDisposable
 {
