@@ -22,10 +22,7 @@ internal sealed unsafe class InstancedMeshes : IDisposable
         layout(location = 14) in vec4 instanceColor;
         uniform mat4 viewProjection;
         uniform mat4 view;
-        out vec4 fragShaded;
-        out float fragDepth;
-
-        """ + SceneLighting.Shade + """
+        """ + SceneLighting.VertexOutputs + "\n" + SceneLighting.Shade + """
 
         void main()
         {

@@ -31,10 +31,7 @@ internal sealed unsafe class ParticleRenderer : IDisposable
         uniform float stretch;
         uniform int shape;
         uniform vec4 colDiffuse;
-        out vec4 fragShaded;
-        out float fragDepth;
-
-        """ + SceneLighting.Shade + """
+        """ + SceneLighting.VertexOutputs + "\n" + SceneLighting.Shade + """
 
 
         mat3 turn(vec3 axis, float angle)

@@ -12,6 +12,12 @@ namespace Blitzmoor.Platform.Raylib;
 /// </summary>
 internal static class SceneLighting
 {
+    /// <summary>What a scene vertex shader hands <see cref="FogFragment"/>: the shaded colour and the view depth.</summary>
+    public const string VertexOutputs = """
+        out vec4 fragShaded;
+        out float fragDepth;
+        """;
+
     /// <summary>One directional light plus a slightly sky-tinted ambient, an unlit switch and added emission.</summary>
     public const string Shade = """
         uniform vec3 lightDirection;

@@ -19,10 +19,7 @@ internal sealed class SceneShader : IDisposable
         uniform mat4 matView;
         uniform mat4 matNormal;
         uniform vec4 colDiffuse;
-        out vec4 fragShaded;
-        out float fragDepth;
-
-        """ + SceneLighting.Shade + """
+        """ + SceneLighting.VertexOutputs + "\n" + SceneLighting.Shade + """
 
         void main()
         {
