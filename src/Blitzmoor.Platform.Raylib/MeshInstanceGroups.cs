@@ -37,6 +37,8 @@ internal sealed class MeshInstanceGroups
     private readonly Dictionary<MeshLook, int> _groupOf = new(256);
     private readonly List<MeshInstanceGroup> _all = new(256);
     private readonly List<MeshInstanceGroup> _instanced = new(256);
+    /// <summary>Each draw's group, or -1 for a draw with nothing to draw or too big a mesh.</summary>
+    private readonly List<int> _groupOfDraw = new(1024);
     private readonly List<int> _single = new(256);
 
     public ReadOnlySpan<MeshInstanceGroup> Instanced => CollectionsMarshal.AsSpan(_instanced);
@@ -48,19 +50,24 @@ internal sealed class MeshInstanceGroups
         _groupOf.Clear();
         _all.Clear();
         _instanced.Clear();
+        _groupOfDraw.Clear();
         _single.Clear();
         for (var i = 0; i < draws.Length; i++)
         {
             ref readonly var draw = ref draws[i];
-            if (draw.Mesh.triangles.Length == 0 || !MeshUploads.Indexed(draw.Mesh)) continue;
-            var look = new MeshLook(draw.Mesh, draw.Unlit, draw.Emission);
-            if (_groupOf.TryGetValue(look, out var g))
+            var g = -1;
+            if (draw.Mesh.triangles.Length > 0 && MeshUploads.Indexed(draw.Mesh))
             {
+                var look = new MeshLook(draw.Mesh, draw.Unlit, draw.Emission);
+                if (!_groupOf.TryGetValue(look, out g))
+                {
+                    g = _all.Count;
+                    _groupOf.Add(look, g);
+                    _all.Add(new MeshInstanceGroup { Look = look });
+                }
                 CollectionsMarshal.AsSpan(_all)[g].Count++;
-                continue;
             }
-            _groupOf.Add(look, _all.Count);
-            _all.Add(new MeshInstanceGroup { Look = look, Count = 1 });
+            _groupOfDraw.Add(g);
         }
         var copies = 0;
         foreach (ref var group in CollectionsMarshal.AsSpan(_all))
@@ -68,11 +75,10 @@ internal sealed class MeshInstanceGroups
             if (group.Count < LeastCopies) continue;
             group.First = copies;
             copies += group.Count;
+            _instanced.Add(group);
         }
         for (var i = 0; i < draws.Length; i++)
-            if (draws[i].Mesh.triangles.Length > 0 && GroupOf(draws[i]) < 0) _single.Add(i);
-        foreach (ref readonly var group in CollectionsMarshal.AsSpan(_all))
-            if (group.Count >= LeastCopies) _instanced.Add(group);
+            if (draws[i].Mesh.triangles.Length > 0 && GroupOf(i) < 0) _single.Add(i);
         return copies;
     }
 
@@ -82,18 +88,19 @@ internal sealed class MeshInstanceGroups
         var groups = CollectionsMarshal.AsSpan(_all);
         for (var i = 0; i < draws.Length; i++)
         {
-            ref readonly var draw = ref draws[i];
-            if (draw.Mesh.triangles.Length == 0) continue;
-            var g = GroupOf(draw);
+            var g = GroupOf(i);
             if (g < 0) continue;
             ref var group = ref groups[g];
             // Quantised as the one-at-a-time path's material colour is, so a copy looks the same either way.
-            var c = RaylibColors.ToRaylib(draw.Color);
-            staging[group.First + group.Filled++] = new MeshInstance { World = draw.World, Color = new Vector4(c.R, c.G, c.B, c.A) / 255f };
+            var c = RaylibColors.ToRaylib(draws[i].Color);
+            staging[group.First + group.Filled++] = new MeshInstance { World = draws[i].World, Color = new Vector4(c.R, c.G, c.B, c.A) / 255f };
         }
     }
 
-    /// <summary>The instanced group the draw belongs to, or -1.</summary>
-    private int GroupOf(in MeshDraw draw) =>
-        _groupOf.TryGetValue(new MeshLook(draw.Mesh, draw.Unlit, draw.Emission), out var g) && _all[g].Count >= LeastCopies ? g : -1;
+    /// <summary>The instanced group draw <paramref name="i"/> belongs to, or -1.</summary>
+    private int GroupOf(int i)
+    {
+        var g = _groupOfDraw[i];
+        return g >= 0 && _all[g].Count >= LeastCopies ? g : -1;
+    }
 }

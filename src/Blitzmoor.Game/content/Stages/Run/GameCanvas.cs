@@ -45,7 +45,7 @@ public static class GameCanvas
     {
         var caption = Rect(root, "ScoreCaption", TopCenter, new Vector2(0f, -10f), new Vector2(300f, 30f));
         // A shade off white rather than see-through white: a caption that stays part transparent is drawn
-        // through an off-screen layer every frame, which costs a software renderer a whole-screen stall.
+        // through the interface's fade layer every frame, which makes a software renderer finish the scene first.
         LocalizedLabel(caption, "score", 24f, new Color(0.92f, 0.92f, 0.92f, 1f));
         var score = Rect(root, "Score", TopCenter, new Vector2(0f, -38f), new Vector2(360f, 72f));
         Label(score, "0", 60f, Color.White);
