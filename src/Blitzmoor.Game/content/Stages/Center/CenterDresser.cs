@@ -13,7 +13,7 @@ internal sealed class CenterDresser
     private const float Pavement = 2.5f;
     /// <summary>How often a lane on a stretch of street is closed off with planters.</summary>
     private const float ClosureChance = 0.45f;
-    /// <summary>How often a stretch of street has a delivery van stopped in one lane.</summary>
+    /// <summary>How often a stretch of street has a delivery trike stopped in one lane.</summary>
     private const float TrikeChance = 0.5f;
 
     private readonly CenterKinds _k;
